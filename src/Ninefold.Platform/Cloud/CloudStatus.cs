@@ -1,0 +1,19 @@
+namespace Ninefold.Platform.Cloud;
+
+/// <summary>How a request to the cloud ended.</summary>
+public enum CloudStatus
+{
+    Ok,
+
+    /// <summary>No answer came. The request may or may not have been carried out.</summary>
+    Unreachable,
+
+    /// <summary>The caller may not do this, or gave wrong credentials.</summary>
+    Denied,
+
+    /// <summary>An expectation of the commit no longer holds.</summary>
+    Conflict,
+
+    /// <summary>The request is malformed or too large.</summary>
+    Invalid,
+}

@@ -1,0 +1,14 @@
+namespace Ninefold.Platform.Device;
+
+/// <summary>The small file that stays on the device.</summary>
+public interface ILocalFile
+{
+    /// <summary>The whole text, or null when there is no file.</summary>
+    string? Read();
+
+    /// <summary>Replaces the whole text; a crash leaves either the old text or the new.</summary>
+    void Write(string text);
+
+    /// <summary>Moves a damaged file out of the way without destroying it.</summary>
+    void SetAside();
+}

@@ -1,0 +1,109 @@
+using System.Data.Common;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Ninefold.Platform.Cloud;
+
+namespace Ninefold.Server.Store;
+
+/// <summary>The JSON tree as rows keyed by parent and child. An object is a row without JSON, and vanishes with its last child.</summary>
+public sealed class Tree(Database database)
+{
+    // '0' follows '/', so this range holds exactly the rows below a node's children.
+    private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
+    private const string InRange = "parent = @0 AND number IS NOT NULL AND number >= @1 AND number <= @2";
+
+    public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
+
+    public JsonNode? Read(CloudPath path) =>
+        database.Rows("SELECT parent, key, json FROM nodes WHERE parent = @0 AND key = @1", Row.Read, ParentOf(path), path.Key()) is [var row]
+            ? ValueOf(row)
+            : null;
+
+    public JsonNode? Read(Query query)
+    {
+        var (parent, from, to) = (query.Path.Text, query.From ?? double.MinValue, query.To ?? double.MaxValue);
+        if (query.CountOnly)
+            return query.ByValue ? Count($"SELECT COUNT(*) FROM nodes WHERE {InRange}", parent, from, to) : Count(query.Path);
+
+        var last = query.Last ?? int.MaxValue;
+        var rows = query.ByValue
+            ? database.Rows($"SELECT parent, key, json FROM nodes WHERE {InRange} ORDER BY number DESC, key DESC LIMIT @3", Row.Read, parent, from, to, last)
+            : database.Rows("SELECT parent, key, json FROM nodes WHERE parent = @0 ORDER BY key DESC LIMIT @1", Row.Read, parent, last);
+        rows.Reverse();
+        return rows.Count == 0 ? null : new JsonObject(rows.Select(row => KeyValuePair.Create(row.Key, ValueOf(row))));
+    }
+
+    public long Count(CloudPath path) => Count("SELECT COUNT(*) FROM nodes WHERE parent = @0", path.Text);
+
+    public string? FirstKey(CloudPath path) =>
+        database.Rows("SELECT key FROM nodes WHERE parent = @0 ORDER BY key LIMIT 1", row => row.GetString(0), path.Text).FirstOrDefault();
+
+    /// <summary>Replaces a node and all below it; null, or an object with nothing in it, removes it.</summary>
+    public void Write(CloudPath path, JsonNode? value)
+    {
+        var existed = Delete(path);
+        database.Execute("DELETE FROM nodes WHERE parent = @0", path.Text);
+        database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
+
+        if (Insert(path, value))
+        {
+            for (var above = existed ? null : path.Parent(); above is { } branch; above = branch.Parent())
+                Put(branch, json: null, number: null);
+        }
+        else if (existed)
+        {
+            for (var above = path.Parent(); above is { } branch && FirstKey(branch) is null; above = branch.Parent())
+                Delete(branch);
+        }
+    }
+
+    private static string ParentOf(CloudPath path) => path.Parent()?.Text ?? "";
+
+    private JsonNode? ValueOf(Row row)
+    {
+        if (row.Json is not null)
+            return JsonNode.Parse(row.Json);
+
+        // A parent's path sorts before its children's, so every object is there before its members.
+        var objects = new Dictionary<string, JsonObject> { [row.Path] = [] };
+        var below = database.Rows(
+            $"SELECT parent, key, json FROM nodes WHERE parent = @0 UNION ALL SELECT parent, key, json FROM nodes WHERE {Deeper} ORDER BY 1, 2",
+            Row.Read,
+            row.Path);
+        foreach (var child in below)
+            objects[child.Parent][child.Key] = child.Json is null ? objects[child.Path] = [] : JsonNode.Parse(child.Json);
+        return objects[row.Path];
+    }
+
+    private bool Insert(CloudPath path, JsonNode? value)
+    {
+        if (value is JsonObject members)
+        {
+            var any = false;
+            foreach (var (key, member) in members)
+                any |= Insert(path / key, member);
+            if (any)
+                Put(path, json: null, number: null);
+            return any;
+        }
+
+        if (value is not null)
+            Put(path, value.ToJsonString(), value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null);
+        return value is not null;
+    }
+
+    private void Put(CloudPath path, string? json, double? number) => database.Execute(
+        "INSERT INTO nodes VALUES (@0, @1, @2, @3) ON CONFLICT (parent, key) DO UPDATE SET json = excluded.json, number = excluded.number",
+        ParentOf(path), path.Key(), json, number);
+
+    private bool Delete(CloudPath path) => database.Execute("DELETE FROM nodes WHERE parent = @0 AND key = @1", ParentOf(path), path.Key()) > 0;
+
+    private long Count(string sql, params ReadOnlySpan<object?> values) => database.Rows(sql, row => row.GetInt64(0), values)[0];
+
+    private readonly record struct Row(string Parent, string Key, string? Json)
+    {
+        public string Path => Parent.Length == 0 ? Key : $"{Parent}/{Key}";
+
+        public static Row Read(DbDataReader row) => new(row.GetString(0), row.GetString(1), row.IsDBNull(2) ? null : row.GetString(2));
+    }
+}
