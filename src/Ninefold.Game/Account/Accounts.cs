@@ -1,0 +1,139 @@
+using System.Security.Cryptography;
+using Ninefold.Game.Feedback;
+using Ninefold.Platform.Cloud;
+using Ninefold.Platform.Device;
+
+namespace Ninefold.Game.Account;
+
+/// <summary>Signing in and out, and the guest account of a first start.</summary>
+public sealed class Accounts(Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
+{
+    private const string GuestAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
+    private const int MaxAttempts = 9;
+
+    private int _attempts;
+
+    /// <summary>What the login panel's e-mail field holds.</summary>
+    public string Email { get; set; } = "";
+
+    /// <summary>What the login panel's password field holds.</summary>
+    public string Password { get; set; } = "";
+
+    public bool IsBusy { get; private set; }
+
+    /// <summary>Whether this device holds the only way into a guest account that was never bound.</summary>
+    public bool IsUnboundGuest => local.Email.EndsWith($"@{options.GuestMailDomain}", StringComparison.OrdinalIgnoreCase);
+
+    public void Login() => SignIn(Email, Password, status =>
+    {
+        if (status == CloudStatus.Ok)
+            cues.Say($"Login successful... welcome {local.Email}");
+        else if (status != CloudStatus.Unreachable)
+            CountAttempt();
+    });
+
+    public void GuestQuickLogin()
+    {
+        if (IsBusy)
+            return;
+
+        var length = RandomNumberGenerator.GetInt32(6, 20);
+        var email = $"{RandomNumberGenerator.GetString(GuestAlphabet, length)}@{options.GuestMailDomain}";
+        var password = RandomNumberGenerator.GetString(GuestAlphabet, length);
+        IsBusy = true;
+        cloud.CreateAccount(email, password, reply =>
+        {
+            IsBusy = false;
+            if (reply.Status == CloudStatus.Ok)
+                EnterNewAccount(email, password);
+            else
+                Refuse(reply.Status, "Error account or password is in wrong format, or email already registered");
+        });
+    }
+
+    public void SignOut()
+    {
+        cloud.SignOut();
+        (local.Email, Email, Password, session.IsSignedIn) = ("", "", "", false);
+        vault.Delete();
+        local.Save();
+    }
+
+    internal void Start()
+    {
+        (Email, Password) = (local.Email, vault.Read() ?? "");
+        if (Email.Length > 0)
+            Login();
+        else if (local.WasDamaged || Password.Length > 0)
+            cues.Refuse("The saved sign-in could not be read. Please log in again.");
+        else
+            GuestQuickLogin();
+    }
+
+    /// <summary>Signs in and keeps the credentials on this device. <paramref name="done"/> is not called for empty ones.</summary>
+    internal void SignIn(string email, string password, Action<CloudStatus> done, Action? sending = null)
+    {
+        if (IsBusy)
+            return;
+
+        if (email.Length == 0 || password.Length == 0)
+        {
+            cues.Refuse("Email and password cannot be empty");
+            return;
+        }
+
+        IsBusy = true;
+        sending?.Invoke();
+        cloud.SignIn(email, password, reply =>
+        {
+            IsBusy = false;
+            if (reply is { Status: CloudStatus.Ok, Uid: { } uid })
+            {
+                (session.Uid, session.IsSignedIn) = (uid, true);
+                Remember(email, password);
+            }
+            else
+            {
+                Refuse(reply.Status, "Error email or password is invalid");
+            }
+
+            done(reply.Status);
+        });
+    }
+
+    private void EnterNewAccount(string email, string password)
+    {
+        Remember(email, password);
+        (Email, Password) = (email, password);
+        CountAttempt();
+        SignIn(email, password, status =>
+        {
+            if (status != CloudStatus.Ok)
+                return;
+
+            cloud.Commit(new Commit().Set(CloudNodes.EmailPass(session.Uid), local.ToJson()));
+            cues.Say($"Login successful... welcome {email}");
+        });
+    }
+
+    private void Remember(string email, string password)
+    {
+        local.Email = email;
+        vault.Write(password);
+        local.Save();
+    }
+
+    private void Refuse(CloudStatus status, string message)
+    {
+        if (status == CloudStatus.Unreachable)
+            cues.NoConnection();
+        else
+            cues.Refuse(message);
+    }
+
+    private void CountAttempt()
+    {
+        if (++_attempts > MaxAttempts)
+            application.Quit();
+    }
+}

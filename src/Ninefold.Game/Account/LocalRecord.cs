@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Ninefold.Platform.Cloud;
+using Ninefold.Platform.Device;
+
+namespace Ninefold.Game.Account;
+
+/// <summary>What stays on the device: the sign-in e-mail and the audio switches. Never a password.</summary>
+public sealed class LocalRecord
+{
+    private readonly ILocalFile _file;
+
+    public LocalRecord(ILocalFile file, ILog log)
+    {
+        _file = file;
+        if (file.Read() is not { } text || TryRead(Snapshot.Parse("", text)))
+            return;
+
+        log.Write("The local file is damaged and was set aside.");
+        file.SetAside();
+        WasDamaged = true;
+    }
+
+    public bool WasDamaged { get; }
+
+    /// <summary>The account last signed in on this device; empty for none.</summary>
+    public string Email { get; set; } = "";
+
+    public bool IsMusicOff { get; set; }
+
+    public bool IsSoundOff { get; set; }
+
+    public JsonObject ToJson() => new()
+    {
+        ["floato"] = new JsonArray(),
+        ["into"] = new JsonArray(0, IsMusicOff ? 1 : 0, IsSoundOff ? 1 : 0),
+        ["stringo"] = new JsonArray(Email, ""),
+    };
+
+    public void Save() => _file.Write(ToJson().ToJsonString());
+
+    private bool TryRead(Snapshot stored)
+    {
+        if (Slot(stored["stringo"], 0).Text is not { } email || (Slot(stored["into"], 1).Int, Slot(stored["into"], 2).Int) is not ({ } music, { } sound))
+            return false;
+
+        (Email, IsMusicOff, IsSoundOff) = (email, music != 0, sound != 0);
+        return true;
+
+        static Snapshot Slot(Snapshot list, int index) => new("", (list.Node as JsonArray)?.ElementAtOrDefault(index));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ninefold.Game.Feedback;
+
+/// <summary>The game's ways to print a number. None has group separators.</summary>
+public static class NumberText
+{
+    /// <summary>Rounded to a whole number, with 0 as an empty text.</summary>
+    public static string Rounded(double value) => value.ToString("#");
+
+    /// <summary>Rounded to a whole number, 0 included.</summary>
+    public static string Whole(double value) => value.ToString("0");
+
+    /// <summary>Up to seven significant digits, with an exponent beyond them.</summary>
+    public static string General(double value) => ((float)value).ToString("G7");
+}
