@@ -1,0 +1,12 @@
+using Ninefold.Game.Feedback;
+
+namespace Ninefold.Desktop.Audio;
+
+/// <summary>Where sound goes.</summary>
+public interface ISpeaker
+{
+    void Play(Sound sound);
+
+    /// <summary>Called every frame with the music that should be playing, if any, and the two mixers' levels.</summary>
+    void Update(Music? music, float musicDecibels, float soundDecibels, float seconds);
+}

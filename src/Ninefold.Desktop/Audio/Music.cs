@@ -1,0 +1,7 @@
+namespace Ninefold.Desktop.Audio;
+
+/// <summary>The pieces of music.</summary>
+public enum Music
+{
+    Menu,
+}

@@ -1,0 +1,130 @@
+using System.Data.Common;
+using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Connection;
+using Ninefold.Desktop.Screens;
+using Ninefold.Desktop.Screens.Shell;
+using Ninefold.Desktop.Storage;
+using Ninefold.Desktop.Ui;
+using Ninefold.Desktop.Window;
+using Ninefold.Game;
+using Ninefold.Game.Account;
+using Ninefold.Platform.Chance;
+using Ninefold.Server.Core;
+using Ninefold.Server.Store;
+
+namespace Ninefold.Desktop;
+
+/// <summary>Puts the game together on this machine, runs it, and tells the player when that goes wrong.</summary>
+internal static class Launcher
+{
+    private const float NoticeSeconds = 15;
+
+    private static readonly TimeSpan LastSaveTime = TimeSpan.FromSeconds(2);
+
+    public static int Run(string dataDirectory, GameOptions options)
+    {
+        try
+        {
+            using var data = new DataDirectory(dataDirectory);
+            return Run(data, new LogFile(data["ninefold.log"]), options);
+        }
+        catch (StartException problem)
+        {
+            return Tell("Ninefold can't start", problem.Message);
+        }
+    }
+
+    private static int Run(DataDirectory data, LogFile log, GameOptions options)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write($"{crash.ExceptionObject}");
+        try
+        {
+            using var world = OpenWorld(data["world.db"]);
+            Play(new GameHost
+            {
+                Connect = () => new EmbeddedLink(world, log),
+                Clock = TimeProvider.System,
+                Random = new SeededRandom(Random.Shared.Next()),
+                LocalFile = new LocalFile(data.Root),
+                Vault = new PasswordVault(data.Root, log),
+                Log = log,
+                Options = options,
+            });
+            return 0;
+        }
+        catch (Exception crash) when (crash is not StartException)
+        {
+            log.Write($"{crash}");
+            return Tell("Something went wrong", $"Ninefold had to stop. What happened is written in {log.Path}");
+        }
+    }
+
+    private static CloudCore OpenWorld(string file)
+    {
+        try
+        {
+            var world = new CloudCore(SqliteStore.Open(file), TimeProvider.System);
+            WorldStart.Seed(world);
+            return world;
+        }
+        catch (DbException error)
+        {
+            throw new StartException($"The world in {file} can't be opened: {error.Message}", error);
+        }
+    }
+
+    private static void Play(GameHost host)
+    {
+        using var window = new GameWindow();
+        using var speaker = new Speaker();
+        using var app = new App(host, speaker, link => Raylib_cs.Raylib.OpenURL(link.AbsoluteUri));
+        GameWindow.FrameHandler frame = app.Frame;
+        try
+        {
+            while (!app.HasQuit)
+            {
+                window.Frame(frame);
+                window.ShowCursorFor(app.Ui.Hovered);
+                if (window.IsCloseRequested)
+                    app.Quit();
+            }
+        }
+        finally
+        {
+            // After a crash, the frames that were completed still deserve to be stored.
+            var cloud = app.Stage.Run.Cloud;
+            SpinWait.SpinUntil(() => { cloud.Pump(); return app.HasQuit || !cloud.HasUnconfirmedChanges; }, LastSaveTime);
+        }
+    }
+
+    /// <summary>Writes the message to the terminal, and shows it in a window to a player who started the game without one.</summary>
+    private static int Tell(string title, string message)
+    {
+        Console.Error.WriteLine(message);
+        if (!Console.IsErrorRedirected || Environment.GetEnvironmentVariable("TERM") is not null)
+            return 1;
+
+        try
+        {
+            using var window = new GameWindow();
+            using var ui = new Gui();
+            var (notice, isRead) = (new Notice("hazard-sign", title, message), false);
+            while (!isRead && !window.IsCloseRequested && ui.Time < NoticeSeconds)
+            {
+                window.Frame((canvas, pixels, input, seconds) =>
+                {
+                    ui.BeginFrame(canvas, pixels, input, seconds);
+                    canvas.Clear(Theme.Ink);
+                    isRead = notice.Draw(ui, "Quit") == 0;
+                    ui.EndFrame();
+                });
+            }
+        }
+        catch (StartException)
+        {
+            // There is no window to be had, which is what the terminal has been told.
+        }
+
+        return 1;
+    }
+}

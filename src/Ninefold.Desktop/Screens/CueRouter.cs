@@ -1,0 +1,29 @@
+using Ninefold.Desktop.Screens.Shell;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Feedback;
+
+namespace Ninefold.Desktop.Screens;
+
+/// <summary>How each cue is shown when no open screen takes it for itself.</summary>
+public static class CueRouter
+{
+    public static void Show(Cue cue, Stage stage, Toasts toasts)
+    {
+        if (stage.Offer(cue))
+            return;
+
+        switch (cue)
+        {
+            case MessageCue message:
+                toasts.Show(message.Text, message.IsRefusal);
+                stage.Play(message.IsRefusal ? Sound.Refusal : Sound.Notice);
+                break;
+            case SoundCue sound:
+                stage.Play(sound.Sound);
+                break;
+            case RewardCue reward:
+                stage.Open(new RewardDialog(stage, reward));
+                break;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Ninefold.Desktop.Screens.Shell;
+using Ninefold.Game;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Home;
+
+/// <summary>A way from the home screen to another.</summary>
+public sealed record HomeEntry(string Name, string Icon, SKColor Color, Func<Stage, Screen> Open)
+{
+    /// <summary>The line under a mode's name.</summary>
+    public Func<Features, string>? Caption { get; init; }
+
+    public Func<Features, bool> IsShown { get; init; } = _ => true;
+
+    public Func<Features, bool> HasBadge { get; init; } = _ => false;
+}

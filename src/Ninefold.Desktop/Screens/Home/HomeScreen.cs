@@ -1,0 +1,113 @@
+using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Screens.Shell;
+using Ninefold.Desktop.Ui;
+
+namespace Ninefold.Desktop.Screens.Home;
+
+/// <summary>Where the player stands between everything else.</summary>
+public sealed class HomeScreen(Stage stage) : Screen(stage)
+{
+    private readonly List<HomeEntry> _shown = [];
+
+    public override void Back() => Stage.Open(new SettingsDialog(Stage));
+
+    public override void Draw(Gui ui)
+    {
+        ui.Backdrop(Scenery.Homeland);
+        var area = Gui.Screen;
+        var profile = TopBar.Draw(ui, Stage, area.CutTop(TopBar.Height, 40), TopBar.UsualPurse);
+        ui.Label(profile, Game.Record.HasName ? Game.Record.Name : "Ninefold", Styles.Title);
+        DrawDock(ui, area.CutBottom(94, 14));
+
+        area = area.Inset(16, 0);
+        DrawSide(ui, area.CutLeft(78, 30));
+        DrawModes(ui, area.CutRight(672, 24));
+    }
+
+    private void DrawDock(Gui ui, Box dock)
+    {
+        var strip = new Box(ui.Window.X, dock.Y, ui.Window.Width, ui.Window.Bottom - dock.Y);
+        ui.Paint.Gradient(strip, Theme.PanelBottom, Theme.Ink);
+        ui.Paint.Fill(strip with { Height = 1.5f }, Theme.Edge);
+
+        var entries = Shown(HomeEntries.Dock);
+        var row = dock.Centered(Math.Min(dock.Width - 32, 164 * entries.Count), dock.Height - 14);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var cell = row.Column(i, entries.Count);
+            var glow = Enter(ui, cell, entries[i]);
+            ui.Label(cell.CutBottom(24), entries[i].Name, Styles.Heading.Sized(17).Centered().In(Theme.Text.Mix(Theme.Gold, glow)));
+            DrawIcon(ui, cell.Square(0.94f), entries[i], glow, halo: 0);
+            DrawBadge(ui, cell.Centered(72, cell.Height), entries[i]);
+        }
+    }
+
+    private void DrawSide(Gui ui, Box column)
+    {
+        var entries = Shown(HomeEntries.Side);
+        column.Height = Math.Min(column.Height, (90 * entries.Count) - 8);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var cell = column.Row(i, entries.Count, 8);
+            var glow = Enter(ui, cell, entries[i]);
+            var inner = ui.Panel(cell, padding: 4, Theme.Edge.Mix(entries[i].Color, glow));
+            ui.Label(inner.CutBottom(20), entries[i].Name, Styles.Bold.Sized(14).Centered());
+            DrawIcon(ui, inner.Square(0.8f), entries[i], glow, halo: 0);
+            DrawBadge(ui, cell, entries[i]);
+        }
+    }
+
+    private void DrawModes(Gui ui, Box area)
+    {
+        var entries = Shown(HomeEntries.Modes);
+        var columns = entries.Count > 9 ? 4 : 3;
+        var rows = (entries.Count + columns - 1) / columns;
+        var grid = area.CutBottom(Math.Min(area.Height, (198 * rows) - 14));
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var cell = grid.Cell(i, columns, rows, 14);
+            var glow = Enter(ui, cell, entries[i]);
+            ui.Card(cell, entries[i].Color, glow);
+            var inner = cell.Inset(8, 10);
+            ui.Label(inner.CutBottom(22), entries[i].Caption?.Invoke(Game) ?? "", Styles.Caption.Centered());
+            ui.Label(inner.CutBottom(28), entries[i].Name, Styles.Heading.Centered());
+            DrawIcon(ui, inner.Square(0.92f), entries[i], glow, halo: 0.3f);
+            DrawBadge(ui, cell, entries[i]);
+        }
+    }
+
+    private static void DrawIcon(Gui ui, Box box, HomeEntry entry, float glow, float halo)
+    {
+        if (halo + glow > 0)
+            ui.Paint.Glow(box.Center, box.Width * 0.75f, entry.Color.Faded(halo + (0.3f * glow)));
+        using var lifted = ui.Paint.Transform(box.At(0.5f, 0.8f), 1 + (0.08f * glow));
+        ui.Paint.Icon(entry.Icon, box, entry.Color);
+    }
+
+    private void DrawBadge(Gui ui, Box box, HomeEntry entry)
+    {
+        if (entry.HasBadge(Game))
+            ui.Badge(box);
+    }
+
+    /// <summary>Opens the entry when it is clicked, and returns its hover glow.</summary>
+    private float Enter(Gui ui, Box box, HomeEntry entry)
+    {
+        var touch = ui.Interact(entry.Name, box);
+        if (touch.WasClicked)
+            Stage.Open(entry.Open(Stage));
+        return touch.Glow;
+    }
+
+    private List<HomeEntry> Shown(IReadOnlyList<HomeEntry> entries)
+    {
+        _shown.Clear();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].IsShown(Game))
+                _shown.Add(entries[i]);
+        }
+
+        return _shown;
+    }
+}

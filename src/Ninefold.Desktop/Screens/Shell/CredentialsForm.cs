@@ -1,0 +1,22 @@
+using Ninefold.Desktop.Ui;
+
+namespace Ninefold.Desktop.Screens.Shell;
+
+/// <summary>An e-mail field, a password field and the button that sends them.</summary>
+public sealed class CredentialsForm(string action)
+{
+    public const float Height = 176;
+
+    public TextField Email { get; } = new($"{action} email", "Email") { MaxLength = 254 };
+
+    public TextField Password { get; } = new($"{action} password", "Password") { IsSecret = true };
+
+    /// <returns>Whether the player sent the form.</returns>
+    public bool Draw(Gui ui, Box box, ButtonLook look)
+    {
+        if (Email.Draw(ui, box.CutTop(46, 10)))
+            Password.TakeFocus();
+        var entered = Password.Draw(ui, box.CutTop(46, 20));
+        return ui.Button(box.CutTop(Theme.ButtonHeight), action, look) || entered;
+    }
+}

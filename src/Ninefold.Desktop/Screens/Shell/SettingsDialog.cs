@@ -1,0 +1,65 @@
+using Ninefold.Desktop.Ui;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Shell;
+
+/// <summary>Audio, the account, the links and the credits.</summary>
+public sealed class SettingsDialog(Stage stage) : Dialog(stage)
+{
+    private const string Credits = "Icons by the artists of game-icons.net (CC BY 3.0). Fonts: Cinzel and Nunito (OFL).";
+
+    private readonly CredentialsForm _bind = new("Bind");
+    private readonly CredentialsForm _switch = new("Switch");
+
+    protected override string Title => "Settings";
+
+    protected override SKSize Size => new(860, 580);
+
+    protected override void DrawContent(Gui ui, Box area)
+    {
+        var (run, settings) = (Stage.Run, Stage.Run.Settings);
+        var switches = area.CutTop(52, Theme.Gap);
+        if (ui.Toggle(ui.Well(switches.Column(0, 2, Theme.Gap)).Inset(18, 0), "Music", settings.IsMusicOn) != settings.IsMusicOn)
+            settings.IsMusicOn = !settings.IsMusicOn;
+        if (ui.Toggle(ui.Well(switches.Column(1, 2, Theme.Gap)).Inset(18, 0), "Sound effects", settings.IsSoundOn) != settings.IsSoundOn)
+            settings.IsSoundOn = !settings.IsSoundOn;
+
+        DrawFooter(ui, area.CutBottom(72, Theme.Gap));
+
+        var bind = Section(ui, area.Column(0, 2, Theme.Gap), "Bind account", "Give this account your own email and password, so that you can always get it back.");
+        if (_bind.Draw(ui, bind, ButtonLook.Gold))
+            settings.Bind(_bind.Email.Text, _bind.Password.Text);
+
+        var other = Section(ui, area.Column(1, 2, Theme.Gap), "Switch account", "Sign in to another account. The game returns to the title screen.");
+        if (_switch.Draw(ui, other, ButtonLook.Plain))
+            Stage.LeaveAccount("Switch", () => settings.SwitchAccount(_switch.Email.Text, _switch.Password.Text));
+
+        if (settings.IsBusy && !run.Cloud.IsLate)
+            ui.Busy("One moment...");
+    }
+
+    private static Box Section(Gui ui, Box box, string heading, string explanation)
+    {
+        var inner = ui.Well(box, 18);
+        ui.Label(inner.CutTop(28, 4), heading, Styles.Heading);
+        var form = inner.CutBottom(CredentialsForm.Height);
+        ui.Paragraph(inner, explanation, Styles.Body.Sized(15).In(Theme.Dim));
+        return form;
+    }
+
+    private void DrawFooter(Gui ui, Box footer)
+    {
+        var run = Stage.Run;
+        Link("Rate the game", run.Host.Options.StoreLink);
+        Link("Community", run.Host.Options.CommunityLink);
+        ui.Label(footer.Row(0, 3), run.Local.Email, Styles.Bold.Sized(16));
+        ui.Label(footer.Row(1, 3), $"User ID {run.Session.Uid}", Styles.Caption);
+        ui.Label(footer.Row(2, 3), Credits, Styles.Caption.Sized(13));
+
+        void Link(string label, Uri? link)
+        {
+            if (link is not null && ui.Button(footer.CutRight(140, 10).Inset(0, 16), label))
+                run.Application.OpenLink(link);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game;
+using Ninefold.Game.Feedback;
+
+namespace Ninefold.Desktop.Screens.Shell;
+
+/// <summary>The stack of screens and dialogs of one run of the game.</summary>
+public sealed class Stage(GameRun run, ISpeaker speaker)
+{
+    private const float FadeInSeconds = 0.18f;
+
+    private readonly List<Screen> _stack = [];
+    private readonly List<Screen> _drawing = [];
+
+    public GameRun Run => run;
+
+    public Features Game => run.Features ?? throw new InvalidOperationException("The player record is not loaded yet.");
+
+    /// <summary>From the bottom up.</summary>
+    public IReadOnlyList<Screen> Screens => _stack;
+
+    public Screen Top => _stack[^1];
+
+    public Music? Music => _stack[FirstInView].Music;
+
+    private int FirstInView => Math.Max(0, _stack.FindLastIndex(static screen => !screen.IsOverlay));
+
+    public void Open(Screen screen)
+    {
+        _stack.Add(screen);
+        screen.Opened();
+    }
+
+    public void Close(Screen screen)
+    {
+        if (_stack.Remove(screen))
+            screen.Closed();
+    }
+
+    /// <summary>Closes everything, and starts again from this screen.</summary>
+    public void Reset(Screen screen)
+    {
+        while (_stack.Count > 0)
+            Close(Top);
+        Open(screen);
+    }
+
+    /// <summary>Asks before something that can't be undone.</summary>
+    public void Confirm(string title, string question, string answer, Action confirmed) => Open(new ConfirmDialog(this, title, question, answer, confirmed));
+
+    public void Play(Sound sound) => speaker.Play(sound);
+
+    /// <returns>Whether a screen took the cue.</returns>
+    public bool Offer(Cue cue) => _stack.AsEnumerable().Reverse().Any(screen => screen.Receive(cue));
+
+    public void Draw(Gui ui)
+    {
+        // Drawing a screen may open or close others.
+        _drawing.Clear();
+        for (var i = FirstInView; i < _stack.Count; i++)
+            _drawing.Add(_stack[i]);
+
+        foreach (var screen in _drawing)
+        {
+            ui.Block();
+            screen.Age += ui.DeltaTime;
+            screen.Draw(ui);
+            if (!screen.IsOverlay && screen.Age < FadeInSeconds)
+                ui.Paint.Fill(ui.Window, Theme.Ink.Faded(1 - (screen.Age / FadeInSeconds)));
+        }
+
+        if (ui.Take(Keys.Escape))
+            Top.Back();
+    }
+}

@@ -1,0 +1,15 @@
+using Ninefold.Platform.Device;
+
+namespace Ninefold.Desktop.Storage;
+
+/// <summary>The file "local" in a folder.</summary>
+public sealed class LocalFile(string folder) : ILocalFile
+{
+    private readonly string _path = Path.Combine(folder, "local");
+
+    public string? Read() => File.Exists(_path) ? File.ReadAllText(_path) : null;
+
+    public void Write(string text) => PrivateFiles.Replace(_path, text);
+
+    public void SetAside() => File.Move(_path, $"{_path}.damaged-{File.GetLastWriteTimeUtc(_path):yyyyMMddHHmmss}", overwrite: true);
+}

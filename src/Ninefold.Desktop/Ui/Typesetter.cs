@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Ui;
+
+/// <summary>Shapes, measures and wraps texts, and remembers the results from frame to frame.</summary>
+public sealed class Typesetter : IDisposable
+{
+    private readonly Cache<(Face, float), SKFont> _fonts = new(budget: 128);
+    private readonly Cache<(Face, float, string), Line> _lines = new(budget: 2000);
+    private readonly Cache<(Face, float, string, int), string[]> _wraps = new(budget: 400);
+
+    public float Measure(string text, TextStyle style) => Set(text, style).Width;
+
+    /// <summary>Breaks a text at spaces and line feeds; a word that is too long by itself breaks anywhere.</summary>
+    public string[] Wrap(string text, TextStyle style, float width)
+    {
+        var key = (style.Face, style.Size, text, (int)width);
+        if (_wraps.TryGet(key, out var known))
+            return known;
+
+        var font = Font(style);
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var rest = paragraph;
+            while (rest.Length > 0 && Math.Max(1, font.BreakText(rest, width)) is var fits && fits < rest.Length)
+            {
+                var end = rest.LastIndexOf(' ', fits) is > 0 and var space ? space : fits;
+                lines.Add(rest[..end]);
+                rest = rest[end..].TrimStart();
+            }
+
+            lines.Add(rest);
+        }
+
+        return _wraps.Add(key, [.. lines]);
+    }
+
+    public void Dispose()
+    {
+        _lines.Dispose();
+        _wraps.Dispose();
+        _fonts.Dispose();
+    }
+
+    internal Line Set(string text, TextStyle style)
+    {
+        var key = (style.Face, style.Size, text);
+        if (_lines.TryGet(key, out var known))
+            return known;
+
+        var font = Font(style);
+        return _lines.Add(key, new Line(SKTextBlob.Create(text, font), font.MeasureText(text)));
+    }
+
+    private SKFont Font(TextStyle style) => _fonts.TryGet((style.Face, style.Size), out var font)
+        ? font
+        : _fonts.Add((style.Face, style.Size), new SKFont(Assets.Typeface(style.Face), style.Size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None });
+
+    internal sealed record Line(SKTextBlob? Glyphs, float Width) : IDisposable
+    {
+        public void Dispose() => Glyphs?.Dispose();
+    }
+}

@@ -1,0 +1,86 @@
+using Ninefold.Desktop.Storage;
+using Ninefold.Desktop.Ui;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Window;
+
+/// <summary>The native window. Raylib opens it and reads the input; Skia draws on its GL context.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const uint Rgba8 = 0x8058;
+    private const float LongestFrameSeconds = 0.1f;
+
+    private readonly GRGlInterface _gl;
+    private readonly GRContext _context;
+    private readonly InputReader _input = new();
+    private MouseCursor _cursor;
+    private GRBackendRenderTarget? _target;
+
+    // The surface must stay referenced: its canvas alone does not keep it from the collector.
+    private SKSurface? _surface;
+
+    /// <param name="framesPerSecond">The frame rate to keep, or 0 for as fast as it goes.</param>
+    public GameWindow(int framesPerSecond = 60)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new StartException("Ninefold needs a desktop to open its window on, and DISPLAY is not set.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)Gui.Screen.Width, (int)Gui.Screen.Height, "Ninefold");
+        if (!Raylib.IsWindowReady())
+            throw new StartException("Ninefold could not open its window. It needs OpenGL 3.3.");
+
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(framesPerSecond);
+        _gl = GRGlInterface.Create();
+        _context = GRContext.CreateGl(_gl) ?? throw new StartException("Ninefold could not draw with this graphics driver.");
+    }
+
+    /// <summary>Draws one frame.</summary>
+    public delegate void FrameHandler(SKCanvas canvas, SKSizeI pixels, FrameInput input, float seconds);
+
+    /// <summary>Whether the player asked to close the window during the last frame.</summary>
+    public bool IsCloseRequested { get; private set; }
+
+    public void Frame(FrameHandler draw)
+    {
+        var pixels = new SKSizeI(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        if (_surface is null || _target?.Size != pixels)
+        {
+            DropSurface();
+            _target = new GRBackendRenderTarget(pixels.Width, pixels.Height, sampleCount: 0, stencilBits: 8, new GRGlFramebufferInfo(0, Rgba8));
+            _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        Raylib.BeginDrawing();
+        _context.ResetContext();
+        draw(_surface.Canvas, pixels, _input.Read(), Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds));
+        _context.Flush();
+        Raylib.EndDrawing();
+        IsCloseRequested = Raylib.WindowShouldClose();
+    }
+
+    public void ShowCursorFor(ControlKind? hovered)
+    {
+        var cursor = hovered switch { ControlKind.Button => MouseCursor.PointingHand, ControlKind.TextField => MouseCursor.IBeam, _ => MouseCursor.Default };
+        if (cursor != _cursor)
+            Raylib.SetMouseCursor(_cursor = cursor);
+    }
+
+    public void Dispose()
+    {
+        DropSurface();
+        _context.Dispose();
+        _gl.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DropSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using Ninefold.Desktop.Screens.Home;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Account;
+using Ninefold.Game.Record;
+
+namespace Ninefold.Tests.Desktop.Screens;
+
+public sealed class AccountScreenTests : WorldTest
+{
+    [Fact]
+    public void A_player_binds_the_account_signs_out_and_logs_in_again()
+    {
+        var player = World.NewPlayer();
+        player.Host = player.Host with { Options = new GameOptions { CommunityLink = new Uri("https://example.test/chat") } };
+        var window = player.OpenWindow().Tap("Settings").Sees($"User ID {player.Run.Session.Uid}").Tap("Community").Tap("Music");
+        Assert.Equal((1, false, false), (window.Links.Count, window.Has("Rate the game"), player.Run.Settings.IsMusicOn));
+        window.Type("Bind email", "rowan@example.test").Press(Keys.Tab).Send(new(default, Typed: "secrex")).Press(Keys.Backspace);
+        window.Send(new(default, Typed: "t")).Press(Keys.Enter).Sees("Account succesfully bound").Snap("Settings-bound");
+
+        window = player.OpenWindow(stayOnTitle: true).Sees("Version 1.0").Sees("Welcome to Ninefold").Tap("Sign out").Snap("Title-login");
+        window.Tap("Start").Sees("Please login first");
+        window.Type("Log in email", "rowan@example.test").Type("Log in password", "secret").Tap("Log in").Tap("Start").Sees("Rowan");
+    }
+
+    [Fact]
+    public void Signing_out_of_an_unbound_guest_asks_first()
+    {
+        var device = World.NewDevice();
+        var window = device.OpenWindow(stayOnTitle: true).Tap("Sign out").Sees("never been bound").Tap("Cancel");
+        Assert.True(device.Run.Session.IsSignedIn);
+        window.Tap("Sign out").Tap("Confirm");
+        Assert.False(device.Run.Session.IsSignedIn);
+    }
+
+    [Fact]
+    public void A_slow_load_shows_its_panel_until_the_record_arrives()
+    {
+        var player = World.NewPlayer();
+        var window = player.OpenWindow(stayOnTitle: true);
+        player.Network.DelaySeconds = 2;
+        window.Tap("Start").Wait(5).Sees("Still loading").Snap("Load-timeout").WaitUntil(() => window.Top is HomeScreen);
+        Assert.False(window.Shows("Still loading"));
+    }
+
+    [Fact]
+    public void Closing_with_unsaved_progress_waits_then_asks()
+    {
+        var player = World.NewPlayer();
+        var window = player.OpenWindow();
+        player.Network.IsDown = true;
+        player.Wallet.Grant(Currency.Cards.Of(9));
+
+        window.App.Quit();
+        window.Wait(3.2f).Sees("No connection").Snap("Quit-unsaved").Tap("Keep playing");
+        window.App.Quit();
+        Assert.False(window.Wait().App.HasQuit);
+
+        player.Network.IsDown = false;
+        Assert.True(window.Wait(1.2f).App.HasQuit);
+        Assert.Equal(9, player.Saved["VXcards"].Int);
+    }
+
+    [Fact]
+    public void A_reward_is_shown_until_it_is_collected()
+    {
+        var player = World.NewPlayer();
+        var window = player.OpenWindow(1024, 768);
+        player.Run.Cues.Reward("A gift", Currency.Gold.Of(3_000_000), Currency.SilverKeys.Of(10), Currency.ChangeTickets.Of(1));
+        window.Snap("Reward").Sees("x3000000").Tap("Collect");
+        Assert.IsType<HomeScreen>(window.Top);
+    }
+}

@@ -1,0 +1,29 @@
+using Ninefold.Platform.Device;
+
+namespace Ninefold.Tests.Fixtures;
+
+/// <summary>A device's local file, saved password and log, in memory.</summary>
+public sealed class TestStorage : ILocalFile, IPasswordVault, ILog
+{
+    public string? File { get; set; }
+
+    public string? SetAsideFile { get; private set; }
+
+    public string? Password { get; set; }
+
+    public List<string> Log { get; } = [];
+
+    string? ILocalFile.Read() => File;
+
+    void ILocalFile.Write(string text) => File = text;
+
+    void ILocalFile.SetAside() => (SetAsideFile, File) = (File, null);
+
+    string? IPasswordVault.Read() => Password;
+
+    void IPasswordVault.Write(string password) => Password = password;
+
+    void IPasswordVault.Delete() => Password = null;
+
+    void ILog.Write(string line) => Log.Add(line);
+}

@@ -1,0 +1,112 @@
+using Ninefold.Platform.Cloud;
+
+namespace Ninefold.Tests.Game.Account;
+
+public sealed class AccountsTests : WorldTest
+{
+    [Fact]
+    public void A_first_start_makes_a_guest_and_a_restart_brings_it_back()
+    {
+        var device = World.NewDevice().Start();
+        var (uid, email, password) = (device.Run.Session.Uid, device.Run.Local.Email, device.Storage.Password!);
+
+        Assert.Matches(@"^[a-z0-9]{6,19}@.*\.invalid$", email);
+        Assert.Equal(email.IndexOf('@'), password.Length);
+        Assert.Equal($$"""{"floato":[],"into":[0,0,0],"stringo":["{{email}}",""]}""", device.Storage.File);
+        Assert.Equal(device.Storage.File, World[CloudNodes.EmailPass(uid)].Json);
+        Assert.Equal(uid, device.Start().Run.Session.Uid);
+        Assert.Equal($"Login successful... welcome {email}", device.LastMessage);
+
+        device.Run.Accounts.SignOut();
+        device.Load();
+        Assert.Equal("Please login first", device.LastMessage);
+        Assert.NotEqual(uid, device.Start().Run.Session.Uid);
+    }
+
+    [Fact]
+    public void The_tenth_wrong_password_quits_but_a_missing_connection_is_no_attempt()
+    {
+        var device = World.NewDevice().Start();
+        device.Network.IsDown = true;
+        device.Start();
+        Try(times: 12);
+        Assert.StartsWith("No connection", device.LastMessage);
+
+        (device.Network.IsDown, device.Run.Accounts.Password) = (false, "not this one");
+        Try(times: 9);
+        Assert.Equal(("Error email or password is invalid", false), (device.LastMessage, device.HasQuit));
+        Try(times: 1);
+        Assert.True(device.HasQuit);
+
+        void Try(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                device.Run.Accounts.Login();
+                World.Step(1.2f);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"into\":[0,0")]
+    [InlineData("{\"into\":[0,0,0],\"stringo\":[]}")]
+    public void A_damaged_local_file_is_set_aside_and_never_leads_to_a_new_guest(string damaged)
+    {
+        var device = World.NewDevice().Start();
+        var password = device.Storage.Password;
+        device.Storage.File = damaged;
+
+        Assert.False(device.Start().Run.Session.IsSignedIn);
+        Assert.False(device.Start().Run.Session.IsSignedIn);
+        Assert.Equal((damaged, password), (device.Storage.SetAsideFile, device.Storage.Password));
+    }
+
+    [Theory]
+    [InlineData("a@b.c", "secret", "Email and password must be more than 5 characters", false)]
+    [InlineData("no mail at all", "secret", "Error email is invalid", false)]
+    [InlineData("a@b.cd", null, "Error password is invalid", true)]
+    [InlineData("a@b.cd", "secret", "Account succesfully bound", true)]
+    public void However_binding_ends_the_player_can_sign_in_again(string email, string? password, string message, bool emailChanges)
+    {
+        var device = World.NewDevice().Start();
+        var uid = device.Run.Session.Uid;
+
+        device.Run.Settings.Bind(email, password ?? new string('x', 200));
+        World.Step();
+
+        Assert.Equal(message, device.LastMessage);
+        Assert.Equal(uid, device.Start().Run.Session.Uid);
+        Assert.Equal(emailChanges, device.Run.Local.Email == email);
+    }
+
+    [Fact]
+    public void Switching_account_saves_first_and_a_refused_switch_changes_nothing()
+    {
+        var other = World.NewPlayer("Mira");
+        other.Run.Settings.Bind("mira@example.test", "secret");
+        var player = World.NewPlayer();
+        var own = player.User;
+
+        player.Run.Settings.SwitchAccount("mira@example.test", "wrong!");
+        player.Record.StoryLevel.Value = 5;
+        World.Step();
+        Assert.Equal(5, World[own]["story"].Int);
+
+        player.Record.StoryLevel.Value = 6;
+        player.Run.Settings.SwitchAccount("mira@example.test", "secret");
+        World.Step(0.3f);
+        Assert.Equal((6, "Mira"), (World[own]["story"].Int, player.Load().Record.Name.Value));
+    }
+
+    [Fact]
+    public void Audio_switches_survive_a_restart_and_apply_after_a_second()
+    {
+        var device = World.NewDevice().Start();
+        device.Run.Settings.IsSoundOn = false;
+        device.Start();
+        World.Step(1);
+        Assert.Equal((-5, -80), (device.Run.Settings.MusicDecibels, device.Run.Settings.SoundDecibels));
+    }
+}

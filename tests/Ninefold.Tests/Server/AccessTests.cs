@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using Ninefold.Platform.Cloud;
+using Ninefold.Server.Core;
+
+namespace Ninefold.Tests.Server;
+
+/// <summary>Ann asks; Bob hosts a room with her, and Cid hosts a full one.</summary>
+public sealed class AccessTests : WorldTest
+{
+    private readonly CloudConnection _ann;
+    private readonly string _uid;
+
+    public AccessTests()
+    {
+        _ann = World.Core.Connect((_, _) => { });
+        _ann.Handle(new CreateAccountRequest("ann@example.test", "secret"));
+        _uid = _ann.Handle(new SignInRequest("ANN@example.test", "secret")).Uid!;
+        World.Set(new("names"), new JsonObject { ["Ann"] = _uid, ["Bob"] = "bob" });
+        World.Set(CloudNodes.Season(202703), new JsonObject { ["Ann"] = 1200, ["Bob"] = 1300 });
+        World.Set(new("worldraid"), JsonNode.Parse("""
+            {"rooms":{"Bob":{"Ann":{"ready":1},"Bob":{"ready":1}},"Cid":{"Cid":{"ready":1},"D":{"ready":1},"E":{"ready":1}}},"state":{"Bob":"Bob","Gus":"Ann"}}
+            """));
+        World.Set(CloudNodes.Chat / "270310120000" / "msg", "Bob: hello");
+    }
+
+    [Theory]
+    [InlineData(true, "users/{me}/gold=5", "hellcastle/Ann/ene11=1", "arena/defences/Ann/hero0={\"hp\":1}")]
+    [InlineData(false, "users/{me}/gold=5", "users/bob/gold=5")]
+    [InlineData(false, "users/{me}/ban=0")]
+    [InlineData(false, "users/{me}={\"ban\":0}")]
+    [InlineData(false, "appdata/state=1")]
+    [InlineData(true, "names/New one=\"{me}\"", "power/New one=3")]
+    [InlineData(false, "names/Bob=\"{me}\"")]
+    [InlineData(false, "names/a#b=\"{me}\"")]
+    [InlineData(false, "power/Bob=1")]
+    [InlineData(true, "arena/seasons/season202703/Ann=1212", "arena/seasons/season202703/Bob=1295")]
+    [InlineData(false, "arena/seasons/season202703/Ann=1212", "arena/seasons/season202703/Bob=1290")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1295")]
+    [InlineData(true, "worldboss/hp=99000")]
+    [InlineData(false, "worldboss/hp=100001")]
+    [InlineData(true, "worldboss/hp=400000", "worldboss/level=2")]
+    [InlineData(false, "worldboss/level=2")]
+    [InlineData(false, "worldboss/hp=900000", "worldboss/level=3")]
+    [InlineData(true, "worldraid/rooms/Bob/Bob/ready=0", "worldraid/rooms/Bob/Ann=", "worldraid/rooms/Ann/Ann={\"ready\":0}")]
+    [InlineData(false, "worldraid/rooms/Bob/Bob/force=1")]
+    [InlineData(false, "worldraid/rooms/Bob/Bob=")]
+    [InlineData(false, "worldraid/rooms/Bob/Ann=", "worldraid/rooms/Bob/Ann/time=3")]
+    [InlineData(false, "worldraid/rooms/Cid/Ann={\"ready\":0}")]
+    [InlineData(false, "worldraid/rooms/Cid/Cid/ready=0")]
+    [InlineData(true, "worldraid/state/Gus=\"\"")]
+    [InlineData(false, "worldraid/state/Bob=\"\"")]
+    [InlineData(true, "chat/270310123000x={\"msg\":\"Ann: hi\"}")]
+    [InlineData(false, "chat/270310123000x={\"msg\":\"Bob: hi\"}")]
+    [InlineData(false, "chat/280310123000x={\"msg\":\"Ann: hi\"}")]
+    [InlineData(false, "chat/270310120000=")]
+    public void A_commit_applies_only_when_every_write_is_granted(bool granted, params string[] writes)
+    {
+        var commit = new Commit();
+        foreach (var write in writes.Select(write => write.Replace("{me}", _uid).Split('=', 2)))
+            commit.SetJson(new CloudPath(write[0]), write[1].Length > 0 ? write[1] : null);
+        var before = World[commit.Writes[0].Path].Json;
+
+        Assert.Equal(granted ? CloudStatus.Ok : CloudStatus.Denied, _ann.Handle(new CommitRequest(1, commit)).Status);
+        Assert.Equal(granted ? commit.Writes[0].Json : before, World[commit.Writes[0].Path].Json);
+    }
+
+    [Theory]
+    [InlineData("users")]
+    [InlineData("users/bob")]
+    [InlineData("names")]
+    [InlineData("hellcastle/Bob")]
+    [InlineData("worldraid")]
+    [InlineData("worldraid/state/Bob")]
+    public void Private_nodes_stay_closed_to_reads_queries_listeners_and_expectations(string text)
+    {
+        var path = new CloudPath(text);
+        CloudRequest[] requests = [new ReadRequest(path), new QueryRequest(new Query(path)), new ListenRequest(1, path), new CommitRequest(1, new Commit().Expect(path, 1))];
+        Assert.All(requests, request => Assert.Equal(CloudStatus.Denied, _ann.Handle(request).Status));
+    }
+
+    [Fact]
+    public void A_banned_player_keeps_the_record_but_writes_no_shared_node()
+    {
+        World.Set(CloudNodes.User(_uid) / "ban", 2);
+        Assert.Equal(CloudStatus.Denied, _ann.Handle(new CommitRequest(1, new Commit().Set(CloudNodes.Power / "Ann", 1))).Status);
+        Assert.Equal(CloudStatus.Ok, _ann.Handle(new CommitRequest(2, new Commit().Set(CloudNodes.User(_uid) / "gold", 1))).Status);
+    }
+}
