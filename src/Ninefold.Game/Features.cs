@@ -1,4 +1,5 @@
 using Ninefold.Game.Record;
+using Ninefold.Game.Roster;
 
 namespace Ninefold.Game;
 
@@ -8,6 +9,9 @@ public sealed class Features
     internal Features(GameRun run, PlayerRecord record, ValueSaver saver)
     {
         (Run, Record, Saver) = (run, record, saver);
+
+        TeamPower = new TeamPower(record, run.Timers);
+        Lineup = new Lineup(record, TeamPower);
     }
 
     public GameRun Run { get; }
@@ -17,4 +21,8 @@ public sealed class Features
     public Wallet Wallet => Record.Wallet;
 
     public ValueSaver Saver { get; }
+
+    public TeamPower TeamPower { get; }
+
+    public Lineup Lineup { get; }
 }
