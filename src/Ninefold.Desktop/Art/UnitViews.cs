@@ -1,0 +1,70 @@
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Record;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Art;
+
+/// <summary>The ways to show a unit or a team.</summary>
+public static class UnitViews
+{
+    /// <summary>A hero's framed cell, in the largest square of the box. Only the main hero wears <paramref name="skin"/>.</summary>
+    public static void Portrait(this Gui ui, Box box, HeroRecord hero, int skin = 0, bool showLevel = true, bool isSelected = false) =>
+        ui.Portrait(box, UnitLook.Of(hero.Name, skin), hero.IsMain ? 0 : hero.StarLevel, hero.Rank, showLevel && !hero.IsMain ? hero.Level : 0, isSelected);
+
+    /// <summary>A framed cell; no stars or no level shows none.</summary>
+    public static void Portrait(this Gui ui, Box box, UnitLook look, int stars = 0, int rank = 0, int level = 0, bool isSelected = false)
+    {
+        box = box.Square();
+        ui.Paint.Portrait(box, look, stars, rank);
+        if (level > 0)
+        {
+            var style = Styles.Bold.Sized(Math.Clamp(MathF.Round(box.Width * 0.17f), 11, 22)).Outlined();
+            ui.Paint.Text(level.ToString(), box.At(0.08f, 0.06f) + new SKPoint(0, style.Size * 0.55f), style);
+        }
+
+        if (isSelected)
+            ui.Selection(box);
+    }
+
+    /// <summary>The white ring around the chosen cell.</summary>
+    public static void Selection(this Gui ui, Box box) => ui.Paint.Stroke(box.Square().Inset(-3), Theme.Text, UnitArt.Corner(box) + 4, 2);
+
+    /// <summary>A unit without a frame, over its glow, as it stands in battle.</summary>
+    public static void Figure(this Gui ui, Box box, UnitLook look, int rank = 0) => ui.Paint.Figure(box.Square(), look, rank);
+
+    /// <summary>The place of a hero or a piece of gear, with a faint icon of what belongs there if one is given.</summary>
+    public static void EmptyCell(this Gui ui, Box box, string? hint = null)
+    {
+        box = box.Square().Inset(1);
+        ui.Paint.Fill(box, Theme.Ink.Faded(0.5f), UnitArt.Corner(box));
+        ui.Paint.Stroke(box, Theme.Edge.Faded(0.6f), UnitArt.Corner(box));
+        if (hint is not null)
+            ui.Paint.Silhouette(hint, box.Square(0.5f), Theme.Edge);
+    }
+
+    /// <summary>Where a slot lies in a formation: each row of the team is a column, the front row nearest the enemy.</summary>
+    public static Box FormationCell(Box box, int slot, bool facingRight = true)
+    {
+        box = box.Square();
+        var gap = MathF.Round(box.Width * 0.025f);
+        return box.Column(facingRight ? 2 - (slot / 3) : slot / 3, 3, gap).Row(slot % 3, 3, gap);
+    }
+
+    /// <summary>A team three by three; each hero tells what it does on hover.</summary>
+    public static void Formation(this Gui ui, Box box, IReadOnlyList<HeroRecord?> team, bool facingRight = true, int skin = 0)
+    {
+        for (var slot = 0; slot < Team.Size; slot++)
+        {
+            var cell = FormationCell(box, slot, facingRight);
+            if (slot < team.Count && team[slot] is { } hero)
+            {
+                ui.Portrait(cell, hero, skin);
+                ui.HeroTooltip(cell, hero);
+            }
+            else
+            {
+                ui.EmptyCell(cell);
+            }
+        }
+    }
+}
