@@ -10,7 +10,11 @@ public sealed class Features
     {
         (Run, Record, Saver) = (run, record, saver);
 
+        Counters = new ProgressCounters(record);
         TeamPower = new TeamPower(record, run.Timers);
+        MainHero = new MainHero(record, TeamPower, run.Cues);
+        Skins = new Skins(record, run.Cues);
+        Elements = new Elements(record, run.Cues);
         Lineup = new Lineup(record, TeamPower);
     }
 
@@ -22,7 +26,15 @@ public sealed class Features
 
     public ValueSaver Saver { get; }
 
+    public ProgressCounters Counters { get; }
+
     public TeamPower TeamPower { get; }
+
+    public MainHero MainHero { get; }
+
+    public Skins Skins { get; }
+
+    public Elements Elements { get; }
 
     public Lineup Lineup { get; }
 }

@@ -9,7 +9,9 @@ internal sealed class KeyTable
     public Stored<int> Whole(string key, int start = 0, int min = int.MinValue, int max = int.MaxValue) =>
         Add(new Stored<int>(key, start, stored => (stored.Int >= min && stored.Int <= max, stored.Int ?? 0), value => value));
 
-    public Stored<int>[] Wholes(params string[] keys) => [.. keys.Select(key => Whole(key, min: 0))];
+    public Stored<int>[] Wholes(params string[] keys) => Wholes(int.MaxValue, keys);
+
+    public Stored<int>[] Wholes(int max, params string[] keys) => [.. keys.Select(key => Whole(key, min: 0, max: max))];
 
     /// <summary>The keys made of a stem and the numbers from <paramref name="first"/> on.</summary>
     public Stored<int>[] Family(string stem, int count, int first = 0, int start = 0) =>

@@ -5,6 +5,8 @@ namespace Ninefold.Game.Record;
 /// <summary>Everything that is stored about a player. Features change it, and the change is saved.</summary>
 public sealed class PlayerRecord
 {
+    public const int MaxElementLevel = 100;
+
     public PlayerRecord()
     {
         Wallet = new Wallet(Keys);
@@ -30,8 +32,8 @@ public sealed class PlayerRecord
         WorldBossLevel = Keys.Whole("wblvl", min: 0);
 
         TrainingLevels = Keys.Wholes("hplvl", "dmglvl", "deflvl", "spdlvl", "critlvl", "combolvl");
-        ElementLevels = Keys.Wholes("atklvl", "eledeflvl", "elespdlvl");
-        ChosenElement = Keys.Whole("ele", min: 0);
+        ElementLevels = Keys.Wholes(max: MaxElementLevel, "atklvl", "eledeflvl", "elespdlvl");
+        ChosenElement = Keys.Whole("ele", min: 0, max: 3);
 
         DailyTasks = Keys.Family("tasks", 9);
         WeeklyTasks = Keys.Family("statesw", 6);

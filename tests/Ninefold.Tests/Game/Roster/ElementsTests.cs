@@ -1,0 +1,28 @@
+using Ninefold.Game.Record;
+
+namespace Ninefold.Tests.Game.Roster;
+
+public sealed class ElementsTests : WorldTest
+{
+    [Theory]
+    [InlineData(Stat.Defence, 1, "eledeflvl")]
+    [InlineData(Stat.Attack, 2, "atklvl")]
+    [InlineData(Stat.Speed, 3, "elespdlvl")]
+    public void ALevelCostsAThousandAndStopsAtAHundred(Stat debuff, int choice, string key)
+    {
+        var player = World.NewPlayer();
+        var (elements, balance) = (player.Game.Elements, player.Wallet[Currency.Elements]);
+        balance.Value = 999;
+        Assert.False(elements.Upgrade(debuff));
+        Assert.Null(elements.Chosen);
+
+        balance.Value = 102_000;
+        for (var i = 0; i < 102; i++)
+            elements.Upgrade(debuff);
+        elements.Choose(debuff);
+        World.Step();
+
+        Assert.Equal((100, choice, 2000), (player.Saved[key].Int, player.Saved["ele"].Int, player.Saved["element"].Int));
+        Assert.Equal((debuff, 0.5f), (elements.Chosen, elements.FactorOf(debuff)));
+    }
+}
