@@ -14,17 +14,12 @@ public static class Backdrops
             PaintLand(paint, state.Window, state.scenery);
         });
 
-        for (var i = 0; i < 16; i++)
-        {
-            var life = ((ui.Time / float.Lerp(9, 16, Ease.Scatter(i))) + Ease.Scatter(i + 20)) % 1;
-            var place = ui.Window.At(Ease.Scatter(i + 40) + (0.02f * MathF.Sin((life * 9) + i)), 0.95f - (0.6f * life));
-            ui.Paint.Circle(place, float.Lerp(1, 2.2f, Ease.Scatter(i + 60)), Theme.Rgb(scenery.Light).Faded(0.45f * Ease.Arc(life)));
-        }
+        Weathers.Draw(ui, scenery.Weather, Theme.Rgb(scenery.Light));
     }
 
     private static void PaintLand(Painter paint, Box window, Scenery scenery)
     {
-        var (sky, dusk, hills, ground) = (Theme.Rgb(scenery.Sky), Theme.Rgb(scenery.Dusk), Theme.Rgb(scenery.Hills), Theme.Rgb(scenery.Ground));
+        var (sky, dusk, ground) = (Theme.Rgb(scenery.Sky), Theme.Rgb(scenery.Dusk), Theme.Rgb(scenery.Ground));
         var horizon = Gui.Screen.Height * scenery.Horizon;
         var skyline = horizon * 0.68f;
         var seed = (int)(scenery.Sky % 997);
@@ -34,26 +29,17 @@ public static class Backdrops
         if (scenery.MoonAt is { } moonAt)
             PaintHeavens(paint, window with { Height = skyline - window.Y }, new(Gui.Screen.Width * moonAt, Math.Min(112, skyline * 0.7f)), Theme.Rgb(scenery.Light), seed);
 
-        PaintRidge(paint, window, skyline, scenery.Relief, hills.Mix(dusk, 0.45f), seed);
-        var landmark = Math.Min(250, horizon * 0.56f);
-        paint.Silhouette(scenery.Landmark, Box.Around(new(Gui.Screen.Width * scenery.LandmarkAt, (horizon * 0.84f) - (landmark * 0.46f)), landmark), hills.Darker(0.22f));
-        PaintRidge(paint, window, horizon * 0.81f, scenery.Relief * 0.6f, hills, seed + 7);
-        PaintRidge(paint, window, horizon * 0.92f, scenery.Relief * 0.35f, hills.Mix(ground, 0.65f), seed + 19);
+        Skylines.Paint(paint, window, scenery, seed);
 
-        for (var i = 0; i < window.Width / 26; i++)
+        var props = window.Width / (scenery.Skyline is Skyline.Hills or Skyline.Peaks ? 26 : 70);
+        for (var i = 0; i < props; i++)
         {
             var size = 30 + (10 * (int)(5 * Ease.Scatter(seed + i + 300)));
-            paint.Silhouette(scenery.Prop, Box.Around(new(window.At(Ease.Scatter(seed + i + 200), 0).X, horizon - (size * 0.4f)), size), ground.Mix(sky, 0.25f).Darker(0.35f));
+            var place = new SKPoint(window.At(Ease.Scatter(seed + i + 200), 0).X, horizon - (size * 0.4f));
+            paint.Silhouette(scenery.Prop, Box.Around(place, size), ground.Mix(sky, 0.25f).Darker(0.35f));
         }
 
-        var field = new Box(window.X, horizon, window.Width, window.Bottom - horizon);
-        paint.Gradient(field, ground, ground.Darker(0.6f));
-        for (var i = 0; i < 70; i++)
-        {
-            var depth = Ease.Scatter(seed + i + 400);
-            paint.Oval(Box.Around(field.At(Ease.Scatter(seed + i + 500), 0.04f + depth), 14 + (50 * depth), 3 + (6 * depth)), Theme.Ink.Faded(0.13f));
-        }
-
+        Terrains.Paint(paint, new Box(window.X, horizon, window.Width, window.Bottom - horizon), scenery, seed);
         Wash(paint, window, SKShader.CreateRadialGradient(window.Center, window.Width * 0.68f, [Theme.Ink.Faded(0), Theme.Ink.Faded(0.7f)], [0.5f, 1], SKShaderTileMode.Clamp));
     }
 
@@ -67,16 +53,6 @@ public static class Backdrops
 
         paint.Glow(moon, 320, light.Faded(0.4f));
         paint.Circle(moon, 26, light);
-    }
-
-    private static void PaintRidge(Painter paint, Box window, float level, float relief, SKColor color, int seed)
-    {
-        using var ridge = new SKPath();
-        ridge.MoveTo(window.At(0, 1));
-        for (var x = window.X; x < window.Right + 8; x += 8)
-            ridge.LineTo(x, level - (relief * ((0.32f * MathF.Sin((x / 170) + seed)) + (0.16f * MathF.Sin((x / 67) + (seed * 2))) + (0.05f * MathF.Sin((x / 23) + seed)))));
-        ridge.LineTo(window.At(1, 1));
-        paint.Path(ridge, color);
     }
 
     private static void Wash(Painter paint, Box box, SKShader shader)

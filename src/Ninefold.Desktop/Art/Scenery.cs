@@ -22,4 +22,10 @@ public sealed record Scenery(uint Sky, uint Dusk, uint Hills, uint Ground, strin
 
     /// <summary>How high the hills rise, in layout units.</summary>
     public float Relief { get; init; } = 60;
+
+    public Skyline Skyline { get; init; }
+
+    public Terrain Terrain { get; init; }
+
+    public Weather Weather { get; init; }
 }
