@@ -5,7 +5,7 @@ namespace Ninefold.Desktop.Audio;
 /// <summary>Where sound goes.</summary>
 public interface ISpeaker
 {
-    void Play(Sound sound);
+    void Play(Sound sound, float volume = 1);
 
     /// <summary>Called every frame with the music that should be playing, if any, and the two mixers' levels.</summary>
     void Update(Music? music, float musicDecibels, float soundDecibels, float seconds);

@@ -4,4 +4,8 @@ namespace Ninefold.Desktop.Audio;
 public enum Music
 {
     Menu,
+    Battle,
+    BossDungeon,
+    Tower,
+    EventWar,
 }

@@ -9,6 +9,11 @@ public enum Voice
     Pad,
     Brass,
     Bass,
+    Strings,
+    Choir,
+
+    /// <summary>Struck metal, whose overtones are out of tune with each other.</summary>
+    Steel,
     Drum,
 
     /// <summary>Noise that strikes and dies away; its pitch sets how bright it is.</summary>

@@ -1,10 +1,9 @@
 namespace Ninefold.Desktop.Audio;
 
-/// <summary>The music, written as a tune over chords and arranged by one rule.</summary>
+/// <summary>The music.</summary>
 public static class Songbook
 {
-    private const float Peak = 0.42f;
-    private const int StepsInBar = 8;
+    private const float BossPeak = 0.55f;
 
     private static readonly Dictionary<Music, Song> Songs = new()
     {
@@ -14,53 +13,85 @@ public static class Songbook
             Lead: Voice.Flute,
             Chords: [0, 5, 2, 6, 0, 3, 5, 4, 5, 6, 2, 0, 3, 5, 6, 0],
             Tune: "4--2 0-24 5--4 2--- 4--6 9-86 8--- ---. 7--6 4-24 5--7 5-3- 2--4 5-42 1--- ---. "
-                + "7--9 7-5- 8--6 8-a- 9--8 6-4- 7--- --4- 5--7 a-9- 9--7 5-7- 8--6 3-6- 7--- ---.",
-            Drums: "........"),
+                + "7--9 7-5- 8--6 8-a- 9--8 6-4- 7--- --4- 5--7 a-9- 9--7 5-7- 8--6 3-6- 7--- ---."),
+
+        // A gallop. It is heard for hours, so it stays well behind the blows.
+        [Music.Battle] = new(
+            Tempo: 132,
+            Key: 50,
+            Lead: Voice.Brass,
+            Chords: [0, 0, 5, 6, 0, 0, 3, 4, 5, 6, 2, 0, 3, 5, 6, 6, 0, 2, 6, 3, 0, 2, 5, 6],
+            Tune: "0--4 --34 7--- 4-.4 5--4 --2- 3--- 1-.. 0--4 --34 7--8 9-7- a--9 7-5- 6--- 4-.. "
+                + "5-7- 9--7 8-6- 8--a 9--8 6-46 7--- --.. 7-5- 7-a- 9--7 5-79 8--- a-8- 6--- ---. "
+                + "4--- 2-4- 6--- 4-2- 3--- 1-3- 5--- ---. 4--- 7-4- 6--- 9-6- 7--5 2-5- 6-3- 1-..")
+        {
+            Peak = BossPeak * 0.4f,
+            Figure = (Voice.Strings, "0.000.404.447.42"),
+            Bass = "0-.00-4.",
+            Descant = Voice.Flute,
+            Drums = "o.'.x.'oo.'.x.'.",
+            Fill = "o.'.x.'oo.t.ttxx",
+        },
+
+        // Slow war drums under a choir, with the flat second for dread.
+        [Music.BossDungeon] = new(
+            Tempo: 100,
+            Key: 48,
+            Lead: Voice.Brass,
+            Chords: [0, 0, 1, 0, 3, 5, 1, 0, 5, 3, 1, 0, 5, 6, 1, 0],
+            Tune: "0--- 4--- 2-10 ---. 1--- 5-3- 4--- ---. 3--- 7-5- 9--7 5--- 5-3- 1-3- 0--- ---. "
+                + "7--- 9-7- a--- 7-5- 8--7 5-8- 7--- 4--. 9--a 9-7- 8--- 6-8- a-8- 5-8- 7--- ---.")
+        {
+            Scale = [0, 1, 3, 5, 7, 8, 10],
+            Peak = BossPeak,
+            Figure = (Voice.Strings, "0.07.07.0.07.040"),
+            Bass = "0--0--0-",
+            Harmony = Voice.Choir,
+            Descant = Voice.Choir,
+            Drums = "o..o..t.o..ox.t.",
+            Fill = "o..o..t.ottottxx",
+        },
+
+        // Clockwork that climbs and climbs.
+        [Music.Tower] = new(
+            Tempo: 116,
+            Key: 52,
+            Lead: Voice.Flute,
+            Chords: [0, 0, 3, 4, 0, 5, 3, 4, 5, 3, 0, 4, 5, 3, 4, 4],
+            Tune: "4-7- 678- 9--8 7-4- 5-7- a-97 8--6 4--. 4-7- 678- 9--a 9-7- 5-a- 9-7- 8--- ---. "
+                + "9-7- 5-79 a-7- 5-7a b--9 7-9- 8-6- 4--. 5-7- 9-c- a--9 7-5- 4-6- 8-a- 8-6- 4--.")
+        {
+            Scale = [0, 2, 3, 5, 7, 8, 11],
+            Peak = BossPeak,
+            Figure = (Voice.Pluck, "79b9e9b979b9eb97"),
+            Bass = "0.4.7.4.",
+            Descant = Voice.Bell,
+            Drums = "o.'.'.'.x.'.'o'.",
+            Fill = "o.'.'.'.x.t.t.tt",
+        },
+
+        // A bright march.
+        [Music.EventWar] = new(
+            Tempo: 120,
+            Key: 53,
+            Lead: Voice.Brass,
+            Chords: [0, 0, 6, 3, 0, 0, 6, 4, 3, 0, 6, 0, 3, 5, 6, 0],
+            Tune: "0-.0 4-.4 7--- 4-24 6-.6 8-6- 5--- 3--. 0-.0 4-.4 7--8 9-7- 8-.6 3-6- 4--- ---. "
+                + "a-.a 9-7- 9--7 4-7- 8-.8 a-8- 7--- 4--. 5-7- a--9 9-7- 5-79 8--6 8-a8 7--- ---.")
+        {
+            Scale = [0, 2, 4, 5, 7, 9, 10],
+            Peak = BossPeak,
+            Figure = (Voice.Strings, "..7.9.77..7.9.b9"),
+            Bass = "0-4-0-4-",
+            Descant = Voice.Flute,
+            Drums = "o.x.x.xxo.x.x...",
+            Fill = "o.xxx.xxo.xxxxxx",
+        },
     };
-
-    private static ReadOnlySpan<int> MinorScale => [0, 2, 3, 5, 7, 8, 10];
-
-    private static ReadOnlySpan<int> Arpeggio => [0, 4, 7, 9, 7, 4, 2, 4];
 
     public static float[] Render(Music music)
     {
         var song = Songs[music];
-        var step = 30f / song.Tempo;
-        return Synth.Render([.. Accompany(song, step), .. Sing(song, step)], Peak, loopSeconds: song.Chords.Length * StepsInBar * step);
+        return Synth.Render([.. Arranger.Arrange(song)], song.Peak, loopSeconds: song.Chords.Length * song.BarSeconds);
     }
-
-    private static IEnumerable<Note> Accompany(Song song, float step)
-    {
-        for (var i = 0; i < song.Chords.Length * StepsInBar; i++)
-        {
-            var (root, beat, time) = (song.Chords[i / StepsInBar], i % StepsInBar, i * step);
-            yield return new(Voice.Pluck, time, step * 3, Pitch(song, root + Arpeggio[beat]) - 12, beat % 4 == 0 ? 0.4f : 0.28f);
-            if (beat == 0 || song.Drums[beat] == 'o')
-                yield return new(Voice.Bass, time, step * 4, Pitch(song, root) - 24, 0.5f);
-            for (var third = 0; beat == 0 && third < 3; third++)
-                yield return new(Voice.Pad, time, step * (StepsInBar + 2), Pitch(song, root + (2 * third)), 0.16f);
-
-            if (song.Drums[beat] == 'o')
-                yield return new(Voice.Drum, time, 0.3f, 45, 0.9f, Slide: -14);
-            else if (song.Drums[beat] != '.')
-                yield return song.Drums[beat] == 'x' ? new(Voice.Noise, time, 0.2f, 100, 0.45f) : new(Voice.Noise, time, 0.06f, 120, 0.12f);
-        }
-    }
-
-    private static IEnumerable<Note> Sing(Song song, float step)
-    {
-        var tune = song.Tune.Replace(" ", "", StringComparison.Ordinal);
-        for (var i = 0; i < tune.Length; i++)
-        {
-            if (char.IsAsciiHexDigit(tune[i]))
-                yield return new(song.Lead, i * step, (1.1f + tune.Skip(i + 1).TakeWhile(sign => sign == '-').Count()) * step, Pitch(song, Convert.ToInt32(tune[i..(i + 1)], 16)) + 12, 0.36f);
-        }
-    }
-
-    private static int Pitch(Song song, int degree) => song.Key + (12 * (degree / 7)) + MinorScale[degree % 7];
-
-    /// <param name="Chords">The scale degree under each bar of eight steps.</param>
-    /// <param name="Tune">A sign for each step: a scale degree in hexadecimal, '-' to hold, '.' to rest.</param>
-    /// <param name="Drums">One bar: 'o' bass drum, 'x' snare, '\'' cymbal, '.' rest.</param>
-    private sealed record Song(int Tempo, int Key, Voice Lead, int[] Chords, string Tune, string Drums);
 }

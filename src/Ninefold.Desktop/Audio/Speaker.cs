@@ -30,7 +30,7 @@ public sealed class Speaker : ISpeaker, IDisposable
             previous = _songs[music] = previous.ContinueWith(_ => Synth.ToWav(Songbook.Render(music)), TaskScheduler.Default);
     }
 
-    public void Play(Sound sound)
+    public void Play(Sound sound, float volume = 1)
     {
         if (_effects is not { IsCompleted: true })
             return;
@@ -39,7 +39,7 @@ public sealed class Speaker : ISpeaker, IDisposable
             _sounds[sound] = copies = Load(_effects.Result[sound]);
         var copy = copies.Dequeue();
         copies.Enqueue(copy);
-        Raylib.SetSoundVolume(copy, _soundGain);
+        Raylib.SetSoundVolume(copy, _soundGain * volume);
         Raylib.PlaySound(copy);
     }
 

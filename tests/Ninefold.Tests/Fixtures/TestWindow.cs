@@ -101,7 +101,7 @@ public sealed class TestWindow : ISpeaker
         return this;
     }
 
-    void ISpeaker.Play(Sound sound) => Sounds.Add(sound);
+    void ISpeaker.Play(Sound sound, float volume) => Sounds.Add(sound);
 
     void ISpeaker.Update(Music? music, float musicDecibels, float soundDecibels, float seconds) => Music = music;
 

@@ -49,7 +49,7 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
     /// <summary>Asks before something that can't be undone.</summary>
     public void Confirm(string title, string question, string answer, Action confirmed) => Open(new ConfirmDialog(this, title, question, answer, confirmed));
 
-    public void Play(Sound sound) => speaker.Play(sound);
+    public void Play(Sound sound, float volume = 1) => speaker.Play(sound, volume);
 
     /// <returns>Whether a screen took the cue.</returns>
     public bool Offer(Cue cue) => _stack.AsEnumerable().Reverse().Any(screen => screen.Receive(cue));
