@@ -1,3 +1,4 @@
+using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
 
@@ -16,6 +17,12 @@ public sealed class Features
         Skins = new Skins(record, run.Cues);
         Elements = new Elements(record, run.Cues);
         Lineup = new Lineup(record, TeamPower);
+        DailyReset = new DailyReset(record, run.Host.Clock);
+        Gates = new ModeGates(record);
+        Bag = new ItemBag(record, run.Host.Random, run.Cues);
+
+        // Features that listen to the reset are built above; those that need today's values start below.
+        DailyReset.Start();
     }
 
     public GameRun Run { get; }
@@ -37,4 +44,10 @@ public sealed class Features
     public Elements Elements { get; }
 
     public Lineup Lineup { get; }
+
+    public DailyReset DailyReset { get; }
+
+    public ModeGates Gates { get; }
+
+    public ItemBag Bag { get; }
 }

@@ -1,3 +1,4 @@
+using Ninefold.Game.Content;
 using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 
@@ -10,7 +11,6 @@ public sealed class MainHero
     public const int MaxNormalRank = 20;
     public const int MaxUltimateRank = 10;
 
-    private static readonly string[] Names = ["Warrior", "Mage", "Samurai", "Fighter", "Berserker", "Wizard", "Incanter", "Knight"];
     private static readonly int[] SkillRanks = [1, 5, 10];
 
     private readonly PlayerRecord _record;
@@ -114,8 +114,8 @@ public sealed class MainHero
         if (IsUltimate)
             _record.MainRank.Value = Rank <= MaxUltimateRank ? Rank : 1;
 
-        var hero = _record.MainHero;
-        (hero.Name, hero.StarLevel, hero.Level) = (Names[Form], 5, Rank);
+        var (hero, form) = (_record.MainHero, HeroCatalogue.MainForm(Form));
+        (hero.Name, hero.StarLevel, hero.Level) = (form.Name, form.Stars, Rank);
         (hero.Hp, hero.Dps, hero.Def, hero.Spd) = Stats;
     }
 }
