@@ -1,3 +1,4 @@
+using Ninefold.Game.Modes;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
@@ -17,6 +18,8 @@ public sealed class Features
         Skins = new Skins(record, run.Cues);
         Elements = new Elements(record, run.Cues);
         Lineup = new Lineup(record, TeamPower);
+        Battles = new Battles(record, Elements, run.Host.Random, run.Cues);
+        run.Timers.Frame += Battles.Step;
         DailyReset = new DailyReset(record, run.Host.Clock);
         Gates = new ModeGates(record);
         Bag = new ItemBag(record, run.Host.Random, run.Cues);
@@ -44,6 +47,8 @@ public sealed class Features
     public Elements Elements { get; }
 
     public Lineup Lineup { get; }
+
+    public Battles Battles { get; }
 
     public DailyReset DailyReset { get; }
 
