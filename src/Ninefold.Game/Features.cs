@@ -26,6 +26,7 @@ public sealed class Features
 
         // Features that listen to the reset are built above; those that need today's values start below.
         DailyReset.Start();
+        Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
     }
 
     public GameRun Run { get; }
@@ -55,4 +56,6 @@ public sealed class Features
     public ModeGates Gates { get; }
 
     public ItemBag Bag { get; }
+
+    public Profile Profile { get; }
 }

@@ -21,6 +21,8 @@ public sealed class MainHero
     {
         (_record, _power, _cues) = (record, power, cues);
         power.Recomputed += Refresh;
+        if (!IsChosen)
+            Choose(0);
         Refresh();
     }
 
@@ -56,10 +58,10 @@ public sealed class MainHero
 
     public bool HasSkill(int skill) => IsUltimate || Rank >= SkillRanks[skill];
 
-    /// <summary>The first choice, among the normal forms. It is free, and made once.</summary>
+    /// <summary>A newcomer's choice among the normal forms, which is free until the newcomer gift is claimed.</summary>
     public bool Choose(int form)
     {
-        if (IsChosen || form is < 0 or >= FormsOfAKind)
+        if (_record.TutorialState > 1 || form is < 0 or >= FormsOfAKind)
             return false;
 
         _record.MainForm.Value = form;

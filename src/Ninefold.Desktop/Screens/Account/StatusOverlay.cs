@@ -11,6 +11,7 @@ public static class StatusOverlay
     private static readonly Notice Update = new("upgrade", "Update needed", "A newer version of Ninefold is out. Please update the game to play on.");
     private static readonly Notice ShutOut = new("padlock", "Signed in elsewhere", "This account is now being played on another device. Nothing more is saved here.");
     private static readonly Notice Refused = new("hazard-sign", "Progress not saved", "The server refused the last change. Start again to go on from what is stored.");
+    private static readonly Notice Banned = new("handcuffs", "Account banned", "This account has been banned by the world's operator.");
     private static readonly Notice TimedOut = new("unplugged", "Still loading", "Your progress could not be loaded yet. It is safe: check the connection and try again.");
 
     public static void Draw(Gui ui, GameRun run)
@@ -21,6 +22,8 @@ public static class StatusOverlay
                 Offer(Maintenance);
             else if (guard.NeedsUpdate)
                 Offer(Update, "Get the update", run.Host.Options.StoreLink is { } store ? Opener(run, store) : null);
+            else if (run.Features?.Profile.IsBanned == true)
+                Offer(Banned);
             else if (guard.IsShutOut)
                 Offer(ShutOut, "Start again", run.Application.Reload);
             else if (run.Features?.Saver.WasRefused == true)
