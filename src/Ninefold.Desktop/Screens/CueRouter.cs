@@ -1,6 +1,8 @@
+using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Feedback;
+using Ninefold.Game.Modes;
 
 namespace Ninefold.Desktop.Screens;
 
@@ -20,6 +22,9 @@ public static class CueRouter
                 break;
             case SoundCue sound:
                 stage.Play(sound.Sound);
+                break;
+            case ResultCue result:
+                stage.Open(new ResultPanel(stage, result));
                 break;
             case RewardCue reward:
                 stage.Open(new RewardDialog(stage, reward));
