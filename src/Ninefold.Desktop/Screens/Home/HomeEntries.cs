@@ -1,3 +1,8 @@
+using Ninefold.Desktop.Screens.Player;
+using Ninefold.Desktop.Screens.Roster;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Player;
+
 namespace Ninefold.Desktop.Screens.Home;
 
 /// <summary>Everything that the home screen leads to.</summary>
@@ -16,5 +21,7 @@ public static class HomeEntries
     /// <summary>The bar along the bottom.</summary>
     public static IReadOnlyList<HomeEntry> Dock { get; } =
     [
+        new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
+        new("Bag", "backpack", Theme.Gold, stage => new BagScreen(stage)) { HasBadge = game => game.Bag.Chests > 0 },
     ];
 }

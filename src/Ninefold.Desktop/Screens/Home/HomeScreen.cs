@@ -14,27 +14,22 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
     public override void Draw(Gui ui)
     {
         ui.Backdrop(Scenery.Homeland);
-        var area = Gui.Screen;
-        var profile = TopBar.Draw(ui, Stage, area.CutTop(TopBar.Height, 40), TopBar.UsualPurse);
-        ui.Label(profile, Game.Record.HasName ? Game.Record.Name : "Ninefold", Styles.Title);
-        DrawDock(ui, area.CutBottom(94, 14));
-
-        area = area.Inset(16, 0);
-        DrawSide(ui, area.CutLeft(78, 30));
-        DrawModes(ui, area.CutRight(672, 24));
+        ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, Gui.Screen with { Height = TopBar.Height }, TopBar.UsualPurse));
+        DrawDock(ui);
+        DrawSide(ui);
+        DrawModes(ui);
     }
 
-    private void DrawDock(Gui ui, Box dock)
+    private void DrawDock(Gui ui)
     {
-        var strip = new Box(ui.Window.X, dock.Y, ui.Window.Width, ui.Window.Bottom - dock.Y);
+        var strip = new Box(ui.Window.X, HomeLayout.Dock.Y, ui.Window.Width, ui.Window.Bottom - HomeLayout.Dock.Y);
         ui.Paint.Gradient(strip, Theme.PanelBottom, Theme.Ink);
         ui.Paint.Fill(strip with { Height = 1.5f }, Theme.Edge);
 
         var entries = Shown(HomeEntries.Dock);
-        var row = dock.Centered(Math.Min(dock.Width - 32, 164 * entries.Count), dock.Height - 14);
         for (var i = 0; i < entries.Count; i++)
         {
-            var cell = row.Column(i, entries.Count);
+            var cell = HomeLayout.DockEntry(i, entries.Count);
             var glow = Enter(ui, cell, entries[i]);
             ui.Label(cell.CutBottom(24), entries[i].Name, Styles.Heading.Sized(17).Centered().In(Theme.Text.Mix(Theme.Gold, glow)));
             DrawIcon(ui, cell.Square(0.94f), entries[i], glow, halo: 0);
@@ -42,13 +37,12 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
         }
     }
 
-    private void DrawSide(Gui ui, Box column)
+    private void DrawSide(Gui ui)
     {
         var entries = Shown(HomeEntries.Side);
-        column.Height = Math.Min(column.Height, (90 * entries.Count) - 8);
         for (var i = 0; i < entries.Count; i++)
         {
-            var cell = column.Row(i, entries.Count, 8);
+            var cell = HomeLayout.SideEntry(i, entries.Count);
             var glow = Enter(ui, cell, entries[i]);
             var inner = ui.Panel(cell, padding: 4, Theme.Edge.Mix(entries[i].Color, glow));
             ui.Label(inner.CutBottom(20), entries[i].Name, Styles.Bold.Sized(14).Centered());
@@ -57,16 +51,14 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
         }
     }
 
-    private void DrawModes(Gui ui, Box area)
+    private void DrawModes(Gui ui)
     {
         var entries = Shown(HomeEntries.Modes);
-        var columns = entries.Count > 9 ? 4 : 3;
-        var rows = (entries.Count + columns - 1) / columns;
-        var grid = area.CutBottom(Math.Min(area.Height, (198 * rows) - 14));
         for (var i = 0; i < entries.Count; i++)
         {
-            var cell = grid.Cell(i, columns, rows, 14);
+            var cell = HomeLayout.ModeTile(i, entries.Count);
             var glow = Enter(ui, cell, entries[i]);
+            using var risen = ui.Paint.Move(0, (24 * (1 - Ease.Out((Age - (0.04f * i)) / 0.35f))) - (3 * glow));
             ui.Card(cell, entries[i].Color, glow);
             var inner = cell.Inset(8, 10);
             ui.Label(inner.CutBottom(22), entries[i].Caption?.Invoke(Game) ?? "", Styles.Caption.Centered());

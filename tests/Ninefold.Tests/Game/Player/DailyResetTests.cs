@@ -8,7 +8,7 @@ public sealed class DailyResetTests : WorldTest
     [Theory]
     [InlineData(39, 29.5, 41, 33.5)]
     [InlineData(40, 30, 40, 30)]
-    public void TheFirstStartOfADayRefillsItsChances(int attacks, double tickets, int attacksAfter, double ticketsAfter)
+    public void The_first_start_of_a_day_refills_its_chances(int attacks, double tickets, int attacksAfter, double ticketsAfter)
     {
         var player = World.NewPlayer(prepare: record =>
         {
@@ -30,7 +30,7 @@ public sealed class DailyResetTests : WorldTest
     [InlineData(1, 2, true)]
     [InlineData(1, 0, false)]
     [InlineData(-3, 1, true)]
-    public void TheCastleExpiresAtZeroButNotDuringTheTutorial(int countdown, int tutorial, bool expires)
+    public void The_castle_expires_at_zero_but_not_during_the_tutorial(int countdown, int tutorial, bool expires)
     {
         var record = new PlayerRecord();
         (record.CastleCountdown.Value, record.TutorialState.Value) = (countdown, tutorial);
@@ -41,7 +41,7 @@ public sealed class DailyResetTests : WorldTest
     }
 
     [Fact]
-    public void ANewSeasonBeginsAtOnceButIsStoredOnlyWhenTheOldOneIsSettled()
+    public void A_new_season_begins_at_once_but_is_stored_only_when_the_old_one_is_settled()
     {
         var player = World.NewPlayer();
         World.Clock.Now += TimeSpan.FromDays(30);

@@ -23,7 +23,7 @@ public sealed class ItemBagTests
     [InlineData(100, 20, 24)]
     [InlineData(300, 20, 34)]
     [InlineData(800, 40, 49)]
-    public void AChestPaysByTheStoryLevel(int story, int least, int most)
+    public void A_chest_pays_by_the_story_level(int story, int least, int most)
     {
         (_record.StoryLevel.Value, _record.Wallet[Currency.DiamondChests].Value) = (story, 200);
         for (var i = 0; i < 201; i++)
@@ -34,7 +34,7 @@ public sealed class ItemBagTests
     }
 
     [Fact]
-    public void OpeningAllPaysOneSumAndOpensNothingButChests()
+    public void Opening_all_pays_one_sum_and_opens_nothing_but_chests()
     {
         _record.StoryLevel.Value = 300;
         _record.Wallet.Grant(Currency.GoldChests.Of(3), Currency.Quartz.Of(3));

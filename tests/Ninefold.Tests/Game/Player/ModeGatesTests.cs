@@ -15,14 +15,14 @@ public sealed class ModeGatesTests
     [InlineData(200, 1, 6)]
     [InlineData(1100, 119, 7)]
     [InlineData(1100, 120, 8)]
-    public void GatesOpenInOrder(int story, int trial, int open)
+    public void Gates_open_in_order(int story, int trial, int open)
     {
         (_record.StoryLevel.Value, _record.TrialLevel.Value) = (story, trial);
         Assert.Equal(Enum.GetValues<Gate>().Take(open), Enum.GetValues<Gate>().Where(new ModeGates(_record).IsOpen));
     }
 
     [Fact]
-    public void OnlyATaskThatCanBeClaimedLightsItsBadge()
+    public void Only_a_task_that_can_be_claimed_lights_its_badge()
     {
         var gates = new ModeGates(_record);
         _record.DailyTasks[0].Value = (int)TaskState.Claimed;

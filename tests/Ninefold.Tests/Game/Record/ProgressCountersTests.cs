@@ -9,7 +9,7 @@ public sealed class ProgressCountersTests : WorldTest
     [InlineData(WeeklyCounter.KeysSummoned, 595, 10, 600)]
     [InlineData(WeeklyCounter.StoryBattles, 16, 1, 17)]
     [InlineData(WeeklyCounter.ArenaBattles, 1000, 1, 1000)]
-    public void AWeeklyCounterStopsAtItsBound(WeeklyCounter counter, int before, int times, int after)
+    public void A_weekly_counter_stops_at_its_bound(WeeklyCounter counter, int before, int times, int after)
     {
         var counters = new ProgressCounters(new PlayerRecord());
         counters[counter].Value = before;
@@ -18,7 +18,7 @@ public sealed class ProgressCountersTests : WorldTest
     }
 
     [Fact]
-    public void RaisesAreSavedUnderTheirKeysAndAClaimedTaskStaysClaimed()
+    public void Raises_are_saved_under_their_keys_and_a_claimed_task_stays_claimed()
     {
         var player = World.NewPlayer();
         var counters = player.Game.Counters;
@@ -37,7 +37,7 @@ public sealed class ProgressCountersTests : WorldTest
     }
 
     [Fact]
-    public void AChainIsFlaggedOnlyAtItsStepAndTheGuildTierOnlyRises()
+    public void A_chain_is_flagged_only_at_its_step_and_the_guild_tier_only_rises()
     {
         var record = new PlayerRecord();
         var counters = new ProgressCounters(record);

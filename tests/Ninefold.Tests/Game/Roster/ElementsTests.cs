@@ -8,7 +8,7 @@ public sealed class ElementsTests : WorldTest
     [InlineData(Stat.Defence, 1, "eledeflvl")]
     [InlineData(Stat.Attack, 2, "atklvl")]
     [InlineData(Stat.Speed, 3, "elespdlvl")]
-    public void ALevelCostsAThousandAndStopsAtAHundred(Stat debuff, int choice, string key)
+    public void A_level_costs_a_thousand_and_stops_at_a_hundred(Stat debuff, int choice, string key)
     {
         var player = World.NewPlayer();
         var (elements, balance) = (player.Game.Elements, player.Wallet[Currency.Elements]);

@@ -13,7 +13,7 @@ public sealed class MainHeroTests : WorldTest
     [InlineData(3, 20, 50_000_000, 11, 6_000_000, 900_000)]
     [InlineData(5, 3, 100, 3, 10_000_000, 1_500_000)]
     [InlineData(5, 11, 100, 1, 8_000_000, 1_200_000)]
-    public void StatsFollowFormRankAndTeamPower(int form, int rank, float power, int level, float hp, float spd)
+    public void Stats_follow_form_rank_and_team_power(int form, int rank, float power, int level, float hp, float spd)
     {
         var player = World.NewPlayer(prepare: record => (record.MainForm.Value, record.MainRank.Value) = (form, rank));
         JoinTeam(player, power);
@@ -27,7 +27,7 @@ public sealed class MainHeroTests : WorldTest
     }
 
     [Fact]
-    public void StartingTheGameRewritesNothing()
+    public void Starting_the_game_rewrites_nothing()
     {
         var player = World.NewPlayer();
         JoinTeam(player, power: 60_000);
@@ -40,7 +40,7 @@ public sealed class MainHeroTests : WorldTest
     }
 
     [Fact]
-    public void RanksLeadToAnUltimateFormWhichStartsAgainAndKeepsItsRankThereafter()
+    public void Ranks_lead_to_an_ultimate_form_which_starts_again_and_keeps_its_rank_thereafter()
     {
         var player = World.NewPlayer();
         var (main, orbs, fragments) = (player.Game.MainHero, player.Wallet[Currency.CharacterOrbs], player.Wallet[Currency.Fragments]);
@@ -68,7 +68,7 @@ public sealed class MainHeroTests : WorldTest
     [InlineData(0, -1, 1, false)]
     [InlineData(0, 4, 1, false)]
     [InlineData(5, 1, 1, false)]
-    public void ATicketBuysOnlyAnotherFormOfTheSameKind(int from, int to, int tickets, bool changes)
+    public void A_ticket_buys_only_another_form_of_the_same_kind(int from, int to, int tickets, bool changes)
     {
         var player = World.NewPlayer(prepare: record => (record.MainForm.Value, record.MainRank.Value) = (from, 7));
         player.Wallet[Currency.ChangeTickets].Value = tickets;
@@ -80,7 +80,7 @@ public sealed class MainHeroTests : WorldTest
     }
 
     [Fact]
-    public void ASkinIsPaidOnceAndWornOnlyWhenBought()
+    public void A_skin_is_paid_once_and_worn_only_when_bought()
     {
         var player = World.NewPlayer();
         var skins = player.Game.Skins;

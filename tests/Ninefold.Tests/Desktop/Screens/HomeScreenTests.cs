@@ -1,0 +1,33 @@
+using Ninefold.Desktop.Screens.Home;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Record;
+
+namespace Ninefold.Tests.Desktop.Screens;
+
+public sealed class HomeScreenTests : WorldTest
+{
+    [Fact]
+    public void Shows_the_name_the_team_power_and_the_total_level()
+    {
+        var player = World.NewPlayer(prepare: record =>
+        {
+            (record.StoryLevel.Value, record.TrialLevel.Value, record.EventWarLevel.Value) = (1100, 120, 35);
+            record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Zidh", Hp = 4821, Level = 10, StarLevel = 1 });
+        });
+        player.OpenWindow().Sees("Rowan").Sees("48210").Sees("Level 1255").Snap("home-late-game");
+    }
+
+    [Fact]
+    public void Nothing_overlaps_however_many_modes_are_open()
+    {
+        for (var count = 1; count <= 12; count++)
+        {
+            Box[] boxes =
+            [
+                HomeLayout.Side, HomeLayout.Story, HomeLayout.Chat, HomeLayout.Dock, HomeLayout.Card(0), HomeLayout.Card(1),
+                .. Enumerable.Range(0, count).Select(index => HomeLayout.ModeTile(index, count)),
+            ];
+            Assert.All(boxes, box => Assert.Single(boxes, other => !box.Intersect(other).IsEmpty));
+        }
+    }
+}
