@@ -23,6 +23,7 @@ public sealed record AbilityLook(string Icon, SKColor Color)
         [AbilityKind.Curse] = new("cursed-star", Theme.Violet),
         [AbilityKind.Heal] = new("healing", Theme.Green),
         [AbilityKind.Revive] = new("ankh", Theme.Gold),
+        [AbilityKind.Cleanse] = new("breaking-chain", Theme.Sky),
         [AbilityKind.Might] = new("mighty-force", Theme.Red),
         [AbilityKind.Guard] = new("shield-echoes", Theme.Sky),
         [AbilityKind.Haste] = new("wingfoot", Theme.Gold),

@@ -17,7 +17,7 @@ public static class GearViews
 
     /// <summary>As in "Rare attack jewel".</summary>
     public static string NameOf(GearRecord gear) =>
-        $"{Rarity.NameOf(gear.Grade)} {LookOf(gear).Name.ToLowerInvariant()} {(gear is TreasureRecord ? "treasure" : "jewel")}";
+        $"{Rarity.NameOfGrade(gear.Grade)} {LookOf(gear).Name.ToLowerInvariant()} {(gear is TreasureRecord ? "treasure" : "jewel")}";
 
     /// <summary>As in "Attack +480".</summary>
     public static string EffectOf(GearRecord gear) => $"{LookOf(gear).Name} +{NumberText.Whole(gear.Value)}";
@@ -31,7 +31,7 @@ public static class GearViews
         var key = new PictureKey(nameof(GearTile), icon, LookOf(gear).Color, grade);
         ui.Paint.Picture(key, box, key, static (paint, box, key) =>
         {
-            var rarity = Rarity.ColorOf(key.Variant);
+            var rarity = Rarity.ColorOfGrade(key.Variant);
             paint.Cell(box, rarity.Darker(0.35f));
             if (key.Variant >= 5)
                 paint.Rays(box.Center, box.Width * 0.52f, rarity.Lighter(0.3f), 8);

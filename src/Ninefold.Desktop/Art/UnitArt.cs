@@ -21,6 +21,7 @@ internal static class UnitArt
             {
                 Halo.None => Rarity.ColorOf(stars),
                 Halo.Boss => Theme.Red,
+                Halo.Skin => look.Color.Lighter(0.5f),
                 _ => Theme.Gold,
             };
             paint.Cell(box, look.Color);
@@ -70,8 +71,10 @@ internal static class UnitArt
 
     private static void Backlight(Painter paint, Box box, UnitLook look, int tier)
     {
-        if (tier == 2 || look.Halo is Halo.Ultimate or Halo.Boss)
-            paint.Rays(box.Center, box.Width * 0.58f, look.Halo == Halo.Boss ? Theme.Red : Theme.Gold.Lighter(0.3f), 8);
+        if (look.Halo is Halo.Skin or Halo.Boss)
+            paint.Rays(box.Center, box.Width * 0.58f, look.Color.Lighter(0.2f), 8);
+        else if (tier == 2 || look.Halo == Halo.Ultimate)
+            paint.Rays(box.Center, box.Width * 0.58f, Theme.Gold.Lighter(0.3f), 8);
         if (tier == 0 && look.Halo is Halo.None or Halo.Boss)
             return;
 

@@ -10,13 +10,14 @@ public enum Halo
     None,
     Main,
     Ultimate,
+    Skin,
     Boss,
 }
 
 /// <summary>How a unit looks, and the title that players see for it.</summary>
 public sealed record UnitLook(string Title, string Icon, SKColor Color, Halo Halo = Halo.None)
 {
-    private static readonly UnitLook Unknown = new("Stranger", "cowled", Theme.Silver);
+    private static readonly UnitLook Unknown = new("Stranger", "hood", Theme.Silver);
 
     /// <summary>The look of a hero, guard or boss; a name that is none of these gets a plain one.</summary>
     public static UnitLook Of(string? name) => name is not null && UnitLooks.ByName.TryGetValue(name, out var look) ? look : Unknown;

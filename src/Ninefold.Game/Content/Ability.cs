@@ -20,6 +20,7 @@ public enum AbilityKind
     Curse,
     Heal,
     Revive,
+    Cleanse,
     Might,
     Guard,
     Haste,

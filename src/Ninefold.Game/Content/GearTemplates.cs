@@ -7,8 +7,9 @@ public static class GearTemplates
 {
     public const int Grades = 6;
 
-    private static readonly float[] JewelWorth = [10, 35, 120, 400, 1400, 5000];
-    private static readonly float[] TreasureWorth = [20, 70, 240, 800, 2800, 10000];
+    // Grades 1 to 3 are found, and each is worth about a tenth of a hero of the time. The rest are merged, and grow more slowly.
+    private static readonly float[] JewelWorth = [20, 150, 750, 2000, 5000, 12500];
+    private static readonly float[] TreasureWorth = [50, 600, 2500, 4500, 8000, 15000];
 
     // Health, attack, defence and speed keep the proportions that they have in heroes.
     private static readonly float[] StatShares = [20, 4, 2, 3];

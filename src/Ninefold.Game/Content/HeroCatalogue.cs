@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Ninefold.Game.Record;
+using static Ninefold.Game.Content.Role;
 
 namespace Ninefold.Game.Content;
 
@@ -9,28 +10,46 @@ public static class HeroCatalogue
     public const int HeroesPerStar = 20;
     public const int Collectible = 100;
     public const int MainForms = 8;
+    public const int NormalForms = 4;
 
-    private static readonly string[] Names =
+    // The modes pick their opponents by position, so a hero's place here also decides where the player meets it.
+    private static readonly (string Name, Role Role)[] Heroes =
     [
-        "AQ soul", "Airi", "Ansellus", "Ant knight", "Aqua", "Aquos", "Archial",
-        "Aries", "Arriette", "Avian", "Azure", "Blood slime", "Blue slime", "Claymore",
-        "Corrupted ant", "Crystal slime", "Cultist leader", "Cultist", "Cyber hawk", "Dark elf leader", "Dark elf",
-        "Dark gargoyle", "Dark lord", "Dark slime", "Death worm", "Denizen", "Dragon knight", "Dragon lord",
-        "Dryad archer", "Dryad", "Duessa", "Dwarf knight", "Earth imp", "Egyptain archer", "Egyptain knight",
-        "Eldritch", "Elf knight", "Elite knight", "Fallen king", "Fallen knight", "Fire bull", "Fire elemental",
-        "Fire lava", "Fire slime", "Fire spirit", "Flora", "Gazer", "Gemini", "Ghost king",
-        "Glacier", "Gladius", "God god", "Hades", "High Priestess", "Horde", "Ice elemental",
-        "Ignis", "Inari flame", "Insect queen", "Isis", "Jack", "Jeanne", "Jupiter",
-        "Khronos", "Leo", "Library", "Light angel", "Light angelie", "Maid", "Maiden",
-        "Minotaur", "Nevus", "Ophiuchus", "Orc warlock", "Orc", "Palazo", "Pegasus",
-        "Pisces", "Possessed knight", "Reaper", "Recessive god", "Rogue", "Sea god", "Sea warrior",
-        "Serat", "Shadow soldier", "Skeleton dragon", "Slime golem", "Sphinx", "Succubus", "Tantalus",
-        "Terran", "Thanatos", "Tiamat", "Undead king", "Volcanic knight", "Werewolf", "White dragon",
-        "Zidh", "Nameless",
-        "Warrior", "Mage", "Samurai", "Fighter", "Berserker", "Wizard", "Incanter", "Knight",
+        ("Elf knight", Striker), ("Orc", Guardian), ("Avian", Assassin), ("Flora", Healer),
+        ("Werewolf", Guardian), ("Earth imp", Striker), ("Dwarf knight", Support), ("Azure", Caster),
+        ("Egyptain knight", Guardian), ("Gladius", Striker), ("Orc warlock", Caster), ("Insect queen", Guardian),
+        ("Dryad", Caster), ("Cyber hawk", Support), ("Minotaur", Guardian), ("Fire spirit", Healer),
+        ("Ice elemental", Support), ("Dryad archer", Healer), ("Sea god", Support), ("Glacier", Guardian),
+
+        ("Egyptain archer", Assassin), ("Aquos", Guardian), ("Tiamat", Caster), ("Nevus", Healer),
+        ("Maid", Assassin), ("Fallen knight", Guardian), ("Blue slime", Support), ("Light angel", Caster),
+        ("Corrupted ant", Healer), ("Succubus", Assassin), ("Serat", Guardian), ("Three headed dragon", Caster),
+        ("Palazo", Assassin), ("Fire lava", Support), ("Denizen", Guardian), ("Reaper", Striker),
+        ("Sea warrior", Healer), ("Dark gargoyle", Guardian), ("Ant knight", Striker), ("Fallen king", Support),
+
+        ("Elite knight", Guardian), ("Archial", Assassin), ("Khronos", Healer), ("Dragon lord", Striker),
+        ("Blood slime", Support), ("Sphinx", Guardian), ("Jupiter", Caster), ("Terran", Guardian),
+        ("Dark elf", Assassin), ("Isis", Support), ("Dragon knight", Striker), ("White dragon", Caster),
+        ("Light angelie", Healer), ("Arriette", Caster), ("Inari flame", Assassin), ("God god", Support),
+        ("Zidh", Striker), ("Volcanic knight", Guardian), ("Ignis", Caster), ("Dark elf leader", Striker),
+
+        ("Airi", Support), ("Crystal slime", Support), ("Cultist leader", Caster), ("Fire slime", Support),
+        ("Ghost king", Support), ("Dark slime", Support), ("Possessed knight", Guardian), ("Fire elemental", Healer),
+        ("Death worm", Support), ("Library", Caster), ("Slime golem", Guardian), ("Leo", Guardian),
+        ("Cultist", Guardian), ("Dark lord", Striker), ("Duessa", Caster), ("Hades", Caster),
+        ("Gazer", Support), ("Fire bull", Healer), ("Eldritch", Caster), ("Jeanne", Support),
+
+        ("Undead king", Guardian), ("Tantalus", Guardian), ("Recessive god", Healer), ("High Priestess", Support),
+        ("Aries", Guardian), ("Thanatos", Assassin), ("Ansellus", Striker), ("Maiden", Healer),
+        ("Jack", Support), ("Shadow soldier", Guardian), ("Aqua", Healer), ("Ophiuchus", Caster),
+        ("Pisces", Support), ("Claymore", Striker), ("AQ soul", Support), ("Pegasus", Assassin),
+        ("Skeleton dragon", Caster), ("Horde", Guardian), ("Rogue", Assassin), ("Gemini", Caster),
+
+        ("Warrior", Striker), ("Mage", Healer), ("Samurai", Caster), ("Fighter", Assassin),
+        ("Berserker", Striker), ("Wizard", Caster), ("Incanter", Support), ("Knight", Guardian),
     ];
 
-    public static IReadOnlyList<CatalogueEntry> Entries { get; } = [.. Names.Select(Entry)];
+    public static IReadOnlyList<CatalogueEntry> Entries { get; } = [.. Enumerable.Range(0, Heroes.Length).Select(Entry)];
 
     private static FrozenDictionary<string, CatalogueEntry> ByName { get; } = Entries.ToFrozenDictionary(entry => entry.Name);
 
@@ -49,10 +68,16 @@ public static class HeroCatalogue
         _ => 30,
     };
 
-    private static CatalogueEntry Entry(string name, int index)
+    private static CatalogueEntry Entry(int index)
     {
-        var stars = Math.Min(5, 1 + (index / HeroesPerStar));
-        var size = 3 + stars;
-        return new(index, name, index < Collectible ? "Striker" : HeroRecord.MainType, stars, 20 * size, 4 * size, 2 * size, 3 * size);
+        var (name, role) = Heroes[index];
+        var (tier, place) = Math.DivRem(Math.Min(index, Collectible - 1), HeroesPerStar);
+
+        // One star is half as strong as five; within a star level the later heroes are a little stronger.
+        var strength = 0.52f + (0.12f * tier) - (0.002f * (HeroesPerStar - 1 - place));
+        var type = index < Collectible ? role.Name : HeroRecord.MainType;
+        return new(index, name, type, tier + 1, Base(Stat.Health), Base(Stat.Attack), Base(Stat.Defence), Base(Stat.Speed));
+
+        float Base(Stat stat) => MathF.Round(Ceiling(stat) * role.Shares[(int)stat] * strength);
     }
 }
