@@ -12,8 +12,8 @@ public static class GearViews
     public const string JewelIcon = "rupee";
     public const string TreasureIcon = "gem-pendant";
 
-    private static readonly string[] JewelCuts = ["stone-block", "rupee", "emerald", "topaz", "saphir", "crystal-shine"];
-    private static readonly string[] Treasures = ["gem-pendant", "power-ring", "crenel-crown", "winged-scepter"];
+    private static readonly string[] JewelCuts = ["rupee", "topaz", "emerald", "saphir", "gems", "crystal-shine"];
+    private static readonly string[] Treasures = ["gem-pendant", "relic-blade", "rosa-shield", "winged-scepter"];
 
     /// <summary>As in "Rare attack jewel".</summary>
     public static string NameOf(GearRecord gear) =>
@@ -25,7 +25,7 @@ public static class GearViews
     /// <summary>A framed piece of gear, in the largest square of the box, that tells what it is on hover.</summary>
     public static void GearTile(this Gui ui, Box box, GearRecord gear, bool isSelected = false)
     {
-        box = box.Square();
+        box = ui.Paint.Snap(box.Square());
         var grade = Math.Clamp(gear.Grade, 1, GearTemplates.Grades);
         var icon = gear is TreasureRecord ? Treasures[(int)gear.Stat.GetValueOrDefault()] : JewelCuts[grade - 1];
         var key = new PictureKey(nameof(GearTile), icon, LookOf(gear).Color, grade);
@@ -35,9 +35,9 @@ public static class GearViews
             paint.Cell(box, rarity.Darker(0.35f));
             if (key.Variant >= 5)
                 paint.Rays(box.Center, box.Width * 0.52f, rarity.Lighter(0.3f), 8);
-            paint.Icon((string)key.Subject!, box.Square(0.66f).Offset(0, box.Height * -0.05f), key.Color);
+            paint.Icon((string)key.Subject!, paint.Snap(box.Square(0.68f).Offset(0, box.Height * -0.06f)), key.Color);
             paint.Frame(box, rarity);
-            paint.Pips(box.Square(0.8f).Offset(0, box.Height * 0.07f), "diamonds", key.Variant, rarity);
+            paint.Pips(box, "diamonds", key.Variant, rarity);
         });
 
         if (gear is TreasureRecord { Level: > 0 and var level })

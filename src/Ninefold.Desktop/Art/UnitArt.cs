@@ -13,6 +13,7 @@ internal static class UnitArt
 
     public static void Portrait(this Painter paint, Box box, UnitLook look, int stars, int rank)
     {
+        box = paint.Snap(box);
         var state = (Look: look, Stars: Math.Clamp(stars, 0, 5), Tier: TierOf(rank));
         paint.Picture(new(nameof(Portrait), look, Variant: (state.Stars * 3) + state.Tier), box, state, static (paint, box, state) =>
         {
@@ -26,7 +27,7 @@ internal static class UnitArt
             };
             paint.Cell(box, look.Color);
             Backlight(paint, box.Square(0.92f), look, tier);
-            paint.Icon(look.Icon, box.Square(stars > 0 ? 0.78f : 0.8f).Offset(0, stars > 0 ? box.Height * -0.03f : 0), look.Color);
+            paint.Icon(look.Icon, paint.Snap(box.Square(0.8f).Offset(0, stars > 0 ? box.Height * -0.03f : 0)), look.Color);
             paint.Frame(box, frame);
             if (tier > 0 || look.Halo != Halo.None)
                 Corners(paint, box, tier == 2 || look.Halo == Halo.Ultimate ? Theme.Gold.Lighter(0.3f) : frame.Lighter(0.4f));
@@ -42,8 +43,17 @@ internal static class UnitArt
             var body = box.Square(1 / (1 + (2 * Spill)));
             paint.Glow(box.Center, box.Width / 2, state.Look.Color.Faded(0.4f));
             Backlight(paint, body.Square(1.16f), state.Look, state.Tier);
-            paint.Icon(state.Look.Icon, body, state.Look.Color);
+            paint.Icon(state.Look.Icon, paint.Snap(body), state.Look.Color);
         });
+    }
+
+    /// <summary>The nearest square on whole pixels, where a baked picture stays sharp.</summary>
+    public static Box Snap(this Painter paint, Box square)
+    {
+        var side = Whole(square.Width);
+        return new(Whole(square.X), Whole(square.Y), side, side);
+
+        float Whole(float units) => MathF.Round(units * paint.Scale) / paint.Scale;
     }
 
     /// <summary>The tinted, glowing ground of a portrait or a gear tile.</summary>
@@ -62,9 +72,13 @@ internal static class UnitArt
     /// <summary>A centred row of marks along a cell's bottom edge.</summary>
     public static void Pips(this Painter paint, Box box, string icon, int count, SKColor color)
     {
-        var side = box.Width * (box.Width > 140 ? 0.15f : 0.19f);
+        var side = box.Width * (box.Width > 140 ? 0.15f : 0.175f);
+        var step = Math.Min(side * 0.92f, box.Width * 0.78f / count);
         for (var i = 0; i < count; i++)
-            paint.Icon(icon, Box.Around(box.At(0.5f, 0.87f) + new SKPoint((i - ((count - 1) / 2f)) * side * 0.9f, 0), side), color);
+        {
+            var center = box.At(0.5f, 0.86f) + new SKPoint((i - ((count - 1) / 2f)) * step, 0);
+            paint.Icon(icon, paint.Snap(Box.Around(center, side)), color);
+        }
     }
 
     private static int TierOf(int rank) => Math.Clamp(rank, 0, 2);

@@ -61,11 +61,11 @@ public sealed class UnitLookTests
     });
 
     [Fact]
-    public void Every_ability_fits_its_row() => Sheet("sheet-abilities", 2400, 4000, (ui, box) =>
+    public void Every_ability_fits_its_row() => Sheet("sheet-abilities", 2400, 5000, (ui, box) =>
     {
         foreach (var (index, name) in HeroCatalogue.Entries.Select(entry => entry.Name).Concat(Foes).Index())
         {
-            var cell = box.Cell(index, 5, 27, 6);
+            var cell = box.Cell(index, 4, 33, 6);
             ui.Portrait(cell.CutLeft(50, 6), UnitLook.Of(name));
             ui.Abilities(cell, name);
         }
