@@ -1,3 +1,4 @@
+using Ninefold.Game.Content;
 using Ninefold.Game.Modes;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
@@ -18,6 +19,12 @@ public sealed class Features
         Skins = new Skins(record, run.Cues);
         Elements = new Elements(record, run.Cues);
         Lineup = new Lineup(record, TeamPower);
+        HeroUpgrades = new HeroUpgrades(record, TeamPower, Counters, run.Cues);
+        Equipment = new Equipment(record, TeamPower, run.Cues);
+        UpgradeTreasure = new UpgradeTreasure(record, TeamPower, run.Cues);
+        Dismantling = new Dismantling(record, TeamPower, run.Cues);
+        JewelMerging = new(record.Jewels, GearTemplates.Jewel, run.Host.Random, run.Cues);
+        TreasureMerging = new(record.Treasures, GearTemplates.Treasure, run.Host.Random, run.Cues);
         Battles = new Battles(record, Elements, run.Host.Random, run.Cues);
         run.Timers.Frame += Battles.Step;
         DailyReset = new DailyReset(record, run.Host.Clock);
@@ -50,6 +57,18 @@ public sealed class Features
     public Lineup Lineup { get; }
 
     public Battles Battles { get; }
+
+    public HeroUpgrades HeroUpgrades { get; }
+
+    public Equipment Equipment { get; }
+
+    public UpgradeTreasure UpgradeTreasure { get; }
+
+    public Dismantling Dismantling { get; }
+
+    public GearMerging<JewelRecord> JewelMerging { get; }
+
+    public GearMerging<TreasureRecord> TreasureMerging { get; }
 
     public DailyReset DailyReset { get; }
 

@@ -16,6 +16,8 @@ public static class SoundBank
         [Sound.Reward] = (0.5f, [.. Run(Bell, 0.08f, 0.8f, 72, 76, 79, 84, 88), new(Pad, 0, 1, 60, 0.6f), new(Pad, 0, 1, 67, 0.5f)]),
         [Sound.Upgrade] = (0.35f, [.. Run(Bell, 0.05f, 0.3f, 72, 79, 84), new(Wind, 0, 0.25f, 90, 0.3f, Slide: 14)]),
         [Sound.Equip] = (0.4f, [new(Noise, 0, 0.06f, 105, 0.6f), new(Drum, 0, 0.12f, 55, Slide: -8), new(Bell, 0.04f, 0.3f, 86, 0.5f)]),
+        [Sound.Dismantle] = (0.45f, [Thud(0, 45, 0.25f), new(Noise, 0, 0.2f, 100, 0.7f), .. Run(Bell, 0.05f, 0.25f, 96, 91, 86)]),
+        [Sound.Merge] = (0.45f, [new(Wind, 0, 0.45f, 72, 0.6f, Slide: 24), .. Chord(Bell, 0.45f, 0.8f, 79, 84, 88, 91)]),
         [Sound.Chest] = (0.45f, [new(Drum, 0, 0.2f, 48, Slide: -7), new(Wind, 0.05f, 0.25f, 75, 0.6f, Slide: 20), .. Run(Bell, 0.06f, 0.5f, 79, 84, 88, 91)]),
         [Sound.BattleStart] = (0.45f, [Thud(0, 40, 0.6f), new(Steel, 0, 0.7f, 81, 0.5f), .. Chord(Brass, 0, 0.16f, 50, 57), .. Chord(Brass, 0.2f, 0.8f, 50, 57, 62)]),
         [Sound.Round] = (0.25f, [Thud(0, 45), Thud(0.14f, 50), new(Bell, 0.14f, 0.6f, 74, 0.4f)]),

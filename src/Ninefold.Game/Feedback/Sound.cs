@@ -11,6 +11,8 @@ public enum Sound
     Reward,
     Upgrade,
     Equip,
+    Dismantle,
+    Merge,
     Chest,
     BattleStart,
     Round,

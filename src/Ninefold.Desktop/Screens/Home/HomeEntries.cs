@@ -21,6 +21,8 @@ public static class HomeEntries
     /// <summary>The bar along the bottom.</summary>
     public static IReadOnlyList<HomeEntry> Dock { get; } =
     [
+        new("Heroes", "visored-helm", Theme.Gold, stage => new HeroesScreen(stage)) { HasBadge = game => game.Gates.HasRosterBadge },
+        new("Team", "three-friends", Theme.Gold, stage => new TeamScreen(stage)),
         new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
         new("Bag", "backpack", Theme.Gold, stage => new BagScreen(stage)) { HasBadge = game => game.Bag.Chests > 0 },
     ];
