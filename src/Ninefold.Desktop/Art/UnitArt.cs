@@ -13,7 +13,6 @@ internal static class UnitArt
 
     public static void Portrait(this Painter paint, Box box, UnitLook look, int stars, int rank)
     {
-        box = paint.Snap(box);
         var state = (Look: look, Stars: Math.Clamp(stars, 0, 5), Tier: TierOf(rank));
         paint.Picture(new(nameof(Portrait), look, Variant: (state.Stars * 3) + state.Tier), box, state, static (paint, box, state) =>
         {

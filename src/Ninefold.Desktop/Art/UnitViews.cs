@@ -8,13 +8,17 @@ namespace Ninefold.Desktop.Art;
 public static class UnitViews
 {
     /// <summary>A hero's framed cell, in the largest square of the box. Only the main hero wears <paramref name="skin"/>.</summary>
-    public static void Portrait(this Gui ui, Box box, HeroRecord hero, int skin = 0, bool showLevel = true, bool isSelected = false) =>
-        ui.Portrait(box, UnitLook.Of(hero.Name, skin), hero.IsMain ? 0 : hero.StarLevel, hero.Rank, showLevel && !hero.IsMain ? hero.Level : 0, isSelected);
+    public static void Portrait(this Gui ui, Box box, HeroRecord hero, int skin = 0, bool showLevel = true, bool isSelected = false)
+    {
+        // The main hero has no stars, and its level holds its rank.
+        var (stars, level) = hero.IsMain ? (0, 0) : (hero.StarLevel, showLevel ? hero.Level : 0);
+        ui.Portrait(box, UnitLook.Of(hero.Name, skin), stars, hero.Rank, level, isSelected);
+    }
 
     /// <summary>A framed cell; no stars or no level shows none.</summary>
     public static void Portrait(this Gui ui, Box box, UnitLook look, int stars = 0, int rank = 0, int level = 0, bool isSelected = false)
     {
-        box = box.Square();
+        box = ui.Paint.Snap(box.Square());
         ui.Paint.Portrait(box, look, stars, rank);
         if (level > 0)
         {

@@ -14,7 +14,8 @@ internal static class AbilityPhrases
     public static Ability Row(int percent, string more = "", AbilityKind kind = AbilityKind.RowStrike) =>
         new(kind, $"Strikes the enemies' front row for {percent}% attack{more}.");
 
-    public static Ability All(int percent, string more = "") => new(AbilityKind.Storm, $"Strikes all enemies for {percent}% attack{more}.");
+    public static Ability All(int percent, string more = "") =>
+        new(AbilityKind.Storm, $"Strikes all enemies for {percent}% attack{more}.");
 
     public static Ability HealWeakest(int percent) => new(AbilityKind.Heal, $"Heals the weakest ally by {percent}% attack.");
 

@@ -16,5 +16,6 @@ public sealed record CatalogueEntry(int Index, string Name, string Type, int Sta
     };
 
     /// <summary>A hero of its own at level 1 and rank 0, without gear.</summary>
-    public HeroRecord NewHero() => new() { Name = Name, Type = Type, StarLevel = Stars, Hp = Hp, Dps = Dps, Def = Def, Spd = Spd, Level = 1 };
+    public HeroRecord NewHero() =>
+        new() { Name = Name, Type = Type, StarLevel = Stars, Hp = Hp, Dps = Dps, Def = Def, Spd = Spd, Level = 1 };
 }

@@ -89,7 +89,7 @@ internal static class HeroAbilities
         ["Dark slime"] = new(new(Sacrifice, "Gives its life: all allies gain 40% critical and 20% combo chance."), NoPassive),
         ["Possessed knight"] = new(new(Sacrifice, "Gives its life: all enemies lose all their critical and combo chance."), NoPassive),
         ["Fire elemental"] = new(
-            new(Heal, "Only when attacking: fully heals the weakest ally, for 30% of its own maximum health."),
+            new(Heal, "Only in the attack team: fully heals the weakest ally, for 30% of its own maximum health."),
             AtStart(Sacrifice, "gives its life, and all allies gain 25% attack")),
         ["Death worm"] = new(new(Sacrifice, "Gives its life: all allies gain 40% combo chance."), NoPassive),
         ["Library"] = new(Costly(Curse, "The first enemy loses 50% attack.", 60), NoPassive),

@@ -6,8 +6,10 @@ namespace Ninefold.Game.Skills;
 public static class NamedUnits
 {
     /// <summary>Those with a passive, an aura, a boss's rule or a guard against stuns.</summary>
-    public static IReadOnlySet<string> WithPassive { get; } =
-        new HashSet<string>([.. HitPassives.Names, .. TurnPassives.Names, .. OpeningRules.Names, .. StunRules.Names, NormalAttack.Undying]);
+    public static IReadOnlySet<string> WithPassive { get; } = new HashSet<string>(
+    [
+        .. HitPassives.Names, .. TurnPassives.Names, .. OpeningRules.Names, .. StunRules.Names, .. SkillRolls.Names, NormalAttack.Undying,
+    ]);
 
     /// <summary>Those with a skill on either side, or a passive.</summary>
     public static IReadOnlySet<string> All { get; } =

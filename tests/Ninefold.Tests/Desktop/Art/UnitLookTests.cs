@@ -8,13 +8,14 @@ namespace Ninefold.Tests.Desktop.Art;
 
 public sealed class UnitLookTests
 {
-    private static readonly List<string> Foes = [.. Abilities.UnitNames.Where(name => HeroCatalogue.Find(name) is null).Order(StringComparer.Ordinal)];
+    private static readonly List<string> Foes =
+        [.. Abilities.UnitNames.Where(name => HeroCatalogue.Find(name) is null).Order(StringComparer.Ordinal)];
 
     [Fact]
     public void Every_unit_and_skin_has_an_icon_and_a_title_of_its_own()
     {
-        var looks = Abilities.UnitNames.Select(name => UnitLook.Of(name)).Concat(Enumerable.Range(8, 4).Select(UnitLook.OfMainPicture)).ToList();
-        looks.Add(UnitLook.Of("nobody"));
+        var looks = Abilities.UnitNames.Append("nobody").Select(name => UnitLook.Of(name)).ToList();
+        looks.AddRange(Enumerable.Range(8, 4).Select(UnitLook.OfMainPicture));
         Assert.All(looks, look => Assert.True(Assets.HasIcon(look.Icon), look.Icon));
         Assert.All(looks, look => Assert.DoesNotMatch("^Boss|^[a-z]", look.Title));
         Assert.Distinct(looks.Select(look => look.Icon));
@@ -26,7 +27,8 @@ public sealed class UnitLookTests
     {
         Assert.Equal(UnitLook.OfMainPicture(9), UnitLook.Of("Mage", skin: 2));
         Assert.Equal(UnitLook.Of("Orc"), UnitLook.Of("Orc", skin: 2));
-        Assert.All([UnitLook.OfMainPicture(-1), UnitLook.OfMainPicture(12), UnitLook.Of(null)], look => Assert.Equal(UnitLook.Of("?"), look));
+        Assert.All([UnitLook.OfMainPicture(-1), UnitLook.OfMainPicture(12), UnitLook.Of(null)],
+            look => Assert.Equal(UnitLook.Of("?"), look));
     }
 
     [Fact]
@@ -49,8 +51,8 @@ public sealed class UnitLookTests
         ui.EmptyCell(Next(), GearViews.JewelIcon);
         for (var i = 0; i < 6; i++)
             ui.Portrait(Next(), UnitLook.Of(i < 3 ? "Orc" : "Pegasus"), stars: i < 3 ? 1 : 5, rank: i % 3, level: 900, isSelected: i == 0);
-        for (var i = 0; i < 6; i++)
-            ui.Figure(Next().Inset(8), UnitLook.Of(i < 3 ? "Dragon lord" : i == 3 ? "Warrior" : i == 4 ? "Wizard" : "Boss6"), i < 3 ? i : 0);
+        foreach (var (name, rank) in new[] { ("Leo", 0), ("Leo", 1), ("Leo", 2), ("Warrior", 0), ("Wizard", 0), ("Boss6", 0) })
+            ui.Figure(Next().Inset(8), UnitLook.Of(name), rank);
         foreach (var stat in Enum.GetValues<Stat>())
         {
             for (var i = 0; i < 12; i++)

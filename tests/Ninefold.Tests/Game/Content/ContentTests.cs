@@ -1,5 +1,6 @@
 using Ninefold.Game.Content;
 using Ninefold.Game.Record;
+using Ninefold.Game.Skills;
 
 namespace Ninefold.Tests.Game.Content;
 
@@ -21,9 +22,24 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public void Every_unit_that_has_a_rule_is_in_the_content_and_the_other_way_round()
+    {
+        // The trial's master fights with nothing but its stats.
+        Assert.Equal(NamedUnits.All.Append("Jin").Order(StringComparer.Ordinal), Abilities.UnitNames.Order(StringComparer.Ordinal));
+        Assert.All(Abilities.UnitNames, name =>
+        {
+            var (skill, passive) = Abilities.Of(name);
+            var hasSkill = NamedUnits.HasSkill(name, playerSide: true) || NamedUnits.HasSkill(name, playerSide: false);
+            Assert.Equal(hasSkill, skill.Kind != AbilityKind.None);
+            Assert.Equal(NamedUnits.WithPassive.Contains(name), passive.Kind != AbilityKind.None);
+        });
+    }
+
+    [Fact]
     public void Stats_fit_the_bars_and_rise_with_the_stars_in_every_role()
     {
-        Assert.All(HeroCatalogue.Entries, entry => Assert.All(Stats, stat => Assert.InRange(entry.Base(stat), 1, HeroCatalogue.Ceiling(stat))));
+        Assert.All(HeroCatalogue.Entries, entry =>
+            Assert.All(Stats, stat => Assert.InRange(entry.Base(stat), 1, HeroCatalogue.Ceiling(stat))));
         foreach (var role in HeroCatalogue.Entries.Where(entry => !entry.IsMain).GroupBy(entry => entry.Type))
         {
             foreach (var (lower, higher) in role.Zip(role.Skip(1)).Where(pair => pair.First.Stars < pair.Second.Stars))
