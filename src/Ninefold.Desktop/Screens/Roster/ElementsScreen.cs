@@ -12,11 +12,11 @@ namespace Ninefold.Desktop.Screens.Roster;
 public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
 {
     private static readonly Scenery Sanctum = new(0x101A38, 0x4FA39B, 0x2B4A5E, 0x1C2738, "crystal-shrine", "menhir")
-    { Skyline = Skyline.Peaks, Terrain = Terrain.Ring, Light = 0xC8FFF0, LandmarkAt = 0.5f };
+    { Skyline = Skyline.Peaks, Terrain = Terrain.Ring, Light = 0xC8FFF0, LandmarkAt = 0.5f, MoonAt = 0.9f };
 
     private static readonly Shrine[] Shrines =
     [
-        new(Stat.Defence, "Earth", "falling-rocks", Theme.Rgb(0x8FCB6B), "Reduce all enemies defence by "),
+        new(Stat.Defence, "Earth", "stone-pile", Theme.Rgb(0x8FCB6B), "Reduce all enemies defence by "),
         new(Stat.Attack, "Fire", "flame", Theme.Rgb(0xF5794A), "Reduce all enemies attack by "),
         new(Stat.Speed, "Lightning", "lightning-trio", Theme.Rgb(0x7FB8FF), "Reduce all enemies speed by "),
     ];
