@@ -30,7 +30,7 @@ public sealed class DailyReset(PlayerRecord record, TimeProvider clock)
             BeginSeason(month);
     }
 
-    /// <summary>Stores the new month key. Call it in the frame that pays the ended season's reward: until then the next start asks again.</summary>
+    /// <summary>Stores the new month key. Call it in the frame that pays the season's reward; until then each start asks again.</summary>
     public void CloseSeason() => record.MonthKey.Save();
 
     private void BeginDay(int today)

@@ -4,7 +4,7 @@ using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Roster;
 
-/// <summary>The main hero's form and rank. It keeps <see cref="PlayerRecord.MainHero"/> in step with them and with the team's power.</summary>
+/// <summary>The main hero's form and rank. It keeps <see cref="PlayerRecord.MainHero"/> in step with them and the team's power.</summary>
 public sealed class MainHero
 {
     public const int FormsOfAKind = MainHeroStats.NormalForms;

@@ -1,6 +1,6 @@
 namespace Ninefold.Game.Roster;
 
-/// <summary>The main hero's battle stats. A normal form grows with its rank and the team's power; an ultimate form with its rank alone.</summary>
+/// <summary>The main hero's battle stats. They grow with its rank, and in a normal form with the team's power too.</summary>
 public readonly record struct MainHeroStats(float Hp, float Dps, float Def, float Spd)
 {
     public const int NormalForms = 4;

@@ -23,9 +23,11 @@ public static class HomeLayout
     /// <summary>The two small cards over the story card; card 0 is the nearer.</summary>
     public static Box Card(int index) => Story with { Y = Story.Y - ((index + 1) * (84 + Gap)), Height = 84 };
 
-    public static Box SideEntry(int index, int count) => (Side with { Height = Math.Min(Side.Height, (90 * count) - 8) }).Row(index, count, 8);
+    public static Box SideEntry(int index, int count) =>
+        (Side with { Height = Math.Min(Side.Height, (90 * count) - 8) }).Row(index, count, 8);
 
-    public static Box DockEntry(int index, int count) => Dock.Centered(Math.Min(Dock.Width - 32, 164 * count), Dock.Height - 14).Column(index, count);
+    public static Box DockEntry(int index, int count) =>
+        Dock.Centered(Math.Min(Dock.Width - 32, 164 * count), Dock.Height - 14).Column(index, count);
 
     /// <summary>The tiles stack up from the story card's foot, in full rows; the lower rows take the odd ones.</summary>
     public static Box ModeTile(int index, int count)

@@ -68,7 +68,8 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
         ui.Tooltip(cell, look.Name, look.Description);
 
         var inner = cell.Inset(5, 7);
-        ui.Label(inner.CutBottom(20), AmountViews.BalanceText(item, count), Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim));
+        var style = Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim);
+        ui.Label(inner.CutBottom(20), AmountViews.BalanceText(item, count), style);
         ui.Paragraph(inner.CutBottom(32), look.Name, Styles.Caption.Sized(13).Centered(), middle: true);
         using var faded = ui.Paint.Fade(count > 0 ? 1 : 0.5f);
         using var lifted = ui.Paint.Transform(inner.Center, 1 + (0.1f * touch.Glow));

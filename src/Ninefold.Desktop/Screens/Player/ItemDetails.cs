@@ -46,8 +46,8 @@ internal sealed class ItemDetails(Stage stage)
             DrawChest(ui, area.CutBottom(140, Theme.Gap), count > 0);
         else if (Item == Currency.VoidKeys)
             DrawVoidPrizes(ui, area.CutBottom(140, Theme.Gap));
-        else if (Item == Currency.ChangeTickets && ui.Button(area.CutBottom(Theme.ButtonHeight, Theme.Gap), "Open", ButtonLook.Gold) && Bag.OfferTicket())
-            stage.Open(FormDialog.Ticket(stage));
+        else if (Item == Currency.ChangeTickets)
+            DrawTicket(ui, area.CutBottom(Theme.ButtonHeight, Theme.Gap));
 
         ui.Paragraph(ui.Well(area.CutBottom(132, 8), padding: 14), look.Description, Styles.Body.Centered(), middle: true);
         DrawPicture(ui, area, look);
@@ -86,6 +86,12 @@ internal sealed class ItemDetails(Stage stage)
             ui.Label(slot.CutTop(22), "At your story level, each holds", Styles.Caption.Centered());
             ui.Amount(slot, contents.Currency.Of(contents.Most), Styles.Bold.Sized(20).Centered(), $"{contents.Least} to {contents.Most}");
         }
+    }
+
+    private void DrawTicket(Gui ui, Box button)
+    {
+        if (ui.Button(button, "Open", ButtonLook.Gold) && Bag.OfferTicket())
+            stage.Open(FormDialog.Ticket(stage));
     }
 
     private static void DrawVoidPrizes(Gui ui, Box area)

@@ -24,7 +24,7 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
     private static readonly Rotator Orbit = new(Z: 24);
     private static readonly Rotator[] Hoops = [new(X: 50, Z: -12), new(Y: 38, Z: 9)];
 
-    private (Shrine? Shrine, float At) _raised;
+    private readonly Flourish[] _flourishes = [new(), new(), new()];
 
     protected override string Title => "Elements";
 
@@ -57,7 +57,7 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
         ui.Bar(("Level", index), inner.CutBottom(24, 12), fill, shrine.Color.Darker(0.2f), $"Level {level}/{PlayerRecord.MaxElementLevel}");
         var effect = $"{shrine.Effect}{NumberText.General(elements.PercentOf(stat))}%";
         ui.Label(ui.Well(inner.CutBottom(48, 8), padding: 10), effect, Styles.Bold.Sized(16).Centered());
-        DrawEmblem(ui, inner.Square(0.84f), shrine, lit);
+        DrawEmblem(ui, inner.Square(0.84f), shrine, lit, _flourishes[index]);
     }
 
     private void DrawActions(Gui ui, Box area, Shrine shrine, int index)
@@ -66,7 +66,7 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
         var buttons = area.CutBottom(Theme.ButtonHeight, 4);
         var (choose, upgrade) = (buttons.Column(0, 2, Theme.Gap), buttons.Column(1, 2, Theme.Gap));
         if (elements.Chosen == shrine.Stat)
-            ui.IconLabel(ui.Well(choose, padding: 6), "check-mark", Theme.Green, "Active", Styles.Heading.Sized(18).Centered().In(Theme.Green));
+            ui.IconLabel(ui.Well(choose, padding: 6), "check-mark", Theme.Green, "Active", Styles.Heading.Centered().In(Theme.Green));
         else if (ui.Button(choose, "Choose", id: ("Choose", index)))
             elements.Choose(shrine.Stat);
 
@@ -77,22 +77,23 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
         }
 
         ui.Price(area.Column(1, 2, Theme.Gap), Game.Wallet, Elements.Price);
-        if (ui.Button(upgrade, "Upgrade", ButtonLook.Gold, Game.Wallet.CanPay(Elements.Price), ("Upgrade", index)) && elements.Upgrade(shrine.Stat))
-            _raised = (shrine, Age);
+        var canPay = Game.Wallet.CanPay(Elements.Price);
+        if (ui.Button(upgrade, "Upgrade", ButtonLook.Gold, canPay, ("Upgrade", index)) && elements.Upgrade(shrine.Stat))
+            _flourishes[index].Start(ui);
     }
 
-    private void DrawEmblem(Gui ui, Box box, Shrine shrine, float lit)
+    private static void DrawEmblem(Gui ui, Box box, Shrine shrine, float lit, Flourish flourish)
     {
         var (paint, radius) = (ui.Paint, box.Width / 2);
-        var since = _raised.Shrine == shrine ? Age - _raised.At : float.PositiveInfinity;
         paint.Glow(box.Center, radius * 1.25f, shrine.Color.Faded(0.3f + (0.35f * lit)));
         paint.Circle(box.Center, radius, shrine.Color.Faded(0.25f + (0.5f * lit)), 2);
         if (lit > 0)
             DrawOrbit(ui, box, shrine, lit);
 
-        using (paint.Transform(box.Center, 0.9f + (lit * (0.08f + (0.04f * Ease.Pulse(ui.Time, 2.4f)))) + (0.12f * Ease.Arc(since / 0.3f))))
+        using (flourish.Pop(ui, box))
+        using (paint.Transform(box.Center, 0.9f + (lit * (0.08f + (0.04f * Ease.Pulse(ui.Time, 2.4f))))))
             paint.Icon(shrine.Icon, box.Square(0.64f), shrine.Color);
-        paint.Sparks(box.Center, radius * 1.4f, shrine.Color.Lighter(0.4f), since / 0.8f, count: 26);
+        flourish.Sparkle(ui, box.Square(0.8f), shrine.Color.Lighter(0.4f));
     }
 
     /// <summary>The weakened stat, held captive on a ring around the active element.</summary>

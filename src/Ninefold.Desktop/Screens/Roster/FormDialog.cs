@@ -79,7 +79,9 @@ public sealed class FormDialog : Dialog
         }
 
         ui.Price(footer.CutRight(120), Game.Wallet, _price);
-        var note = Ascends ? "An ultimate form starts at rank 1. There is no way back to a normal form." : $"Your main hero keeps rank {Main.Rank}.";
+        var note = Ascends
+            ? "An ultimate form starts at rank 1, and there is no way back."
+            : $"Your main hero keeps rank {Main.Rank}.";
         ui.Paragraph(footer, note, Styles.Body.Sized(16).In(Theme.Dim), middle: true);
     }
 }

@@ -13,8 +13,8 @@ public sealed class MainHeroScreen(Stage stage) : MenuScreen(stage)
 {
     private static readonly string[] SkillHeadings = ["Skill 1", "Skill 2", "Skill 3"];
 
+    private readonly Flourish _flourish = new();
     private (int Picture, int Rank)? _shown;
-    private float _changedAt = float.NegativeInfinity;
 
     protected override string Title => "Main hero";
 
@@ -25,7 +25,7 @@ public sealed class MainHeroScreen(Stage stage) : MenuScreen(stage)
     protected override void DrawContent(Gui ui, Box area)
     {
         if (_shown is { } shown && shown != (Main.Picture, Main.Rank))
-            _changedAt = Age;
+            _flourish.Start(ui);
         _shown = (Main.Picture, Main.Rank);
 
         var hero = ui.Panel(area.CutLeft(420, 16));
@@ -35,23 +35,24 @@ public sealed class MainHeroScreen(Stage stage) : MenuScreen(stage)
 
         DrawSkills(ui, ui.Panel(area.CutTop(250, Theme.Gap), padding: 14));
         DrawUltimate(ui, ui.Panel(area.CutBottom(108, Theme.Gap), padding: 14));
-        SkinRack.Draw(ui, ui.Panel(area, padding: 14), Game);
+        SkinRack.Draw(ui, ui.Panel(area, padding: 14), Stage);
     }
 
     private void DrawFigure(Gui ui, Box area)
     {
         var look = UnitLook.OfMainPicture(Main.Picture);
-        var since = Age - _changedAt;
-        ui.Bar("Rank", area.CutBottom(24, 6), (float)Main.Rank / Main.MaxRank, Theme.Gold.Darker(0.25f), $"Rank {Main.Rank}/{Main.MaxRank}");
+        var (rank, maxRank) = (Main.Rank, Main.MaxRank);
+        ui.Bar("Rank", area.CutBottom(24, 6), (float)rank / maxRank, Theme.Gold.Darker(0.25f), $"Rank {rank}/{maxRank}");
         var kind = Main.IsUltimate ? "Ultimate form" : "Normal form";
         ui.Label(area.CutBottom(22), Game.Skins.Worn > 0 ? $"{Game.Record.MainHero.Name} · {kind}" : kind, Styles.Caption.Centered());
         ui.Label(area.CutBottom(38, 4), look.Title, Styles.Title.Centered());
 
         var body = area.Square(0.8f);
-        ui.Paint.Rays(body.Center, 150, look.Color.Faded(0.3f + (0.6f * Ease.Arc(since / 0.6f))), ui.Time * 6);
-        using (ui.Paint.Transform(body.At(0.5f, 0.9f), 1 + (0.02f * Ease.Pulse(ui.Time, 3)) + (0.1f * Ease.Arc(since / 0.35f))))
+        ui.Paint.Rays(body.Center, 150, look.Color.Faded(0.3f), ui.Time * 6);
+        using (_flourish.Pop(ui, body))
+        using (ui.Paint.Transform(body.At(0.5f, 0.9f), 1 + (0.02f * Ease.Pulse(ui.Time, 3))))
             ui.Figure(body, look);
-        ui.Paint.Sparks(body.Center, 190, Theme.Gold, since / 0.9f, count: 30);
+        _flourish.Sparkle(ui, body, Theme.Gold);
     }
 
     private void DrawStats(Gui ui, Box area)
@@ -124,7 +125,9 @@ public sealed class MainHeroScreen(Stage stage) : MenuScreen(stage)
         }
 
         ui.Label(area.CutTop(30), "Ultimate forms", Styles.Heading);
-        var note = Main.IsUltimate ? "Change to another ultimate form, and keep your rank." : "A hero at the highest rank can ascend to a far mightier form.";
+        var note = Main.IsUltimate
+            ? "Change to another ultimate form, and keep your rank."
+            : "A hero at the highest rank can ascend to a far mightier form.";
         ui.Paragraph(area, note, Styles.Body.Sized(15).In(Theme.Dim));
     }
 }

@@ -18,7 +18,7 @@ public sealed class MainHeroScreenTests : WorldTest
         window.Tap("Rank up").Sees("Rank 5/20").Sees("Character reach rank 10 to unlock");
         Assert.False(window.Shows("rank 5 to unlock"));
 
-        window.Tap("Buy", 2).Tap("Wear", 2).Sees("Worn").Snap("main-hero-skin");
+        window.Tap("Buy", 2).Tap("Confirm").Tap("Wear", 2).Sees("Worn").Snap("main-hero-skin");
         Assert.Equal(9, player.Game.MainHero.Picture);
         window.Tap("Take off");
         Assert.Equal(0, player.Game.MainHero.Picture);
