@@ -34,6 +34,8 @@ public sealed class Features
         // Features that listen to the reset are built above; those that need today's values start below.
         DailyReset.Start();
         Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
+        Story = new Story(record, Profile, TeamPower, Counters, Battles, run.Timers, run.Cues);
+        Profile.TutorialEnded += Story.SaveProgress;
     }
 
     public GameRun Run { get; }
@@ -77,4 +79,6 @@ public sealed class Features
     public ItemBag Bag { get; }
 
     public Profile Profile { get; }
+
+    public Story Story { get; }
 }

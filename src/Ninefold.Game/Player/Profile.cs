@@ -24,7 +24,7 @@ public sealed class Profile(PlayerRecord record, string uid, CloudClient cloud, 
     /// <summary>Raised in the frame that ends the tutorial, so that what it kept unsaved goes out in the same commit.</summary>
     public event Action? TutorialEnded;
 
-    public static CatalogueEntry BonusHero { get; } = HeroCatalogue.Find("Elf knight")!;
+    public static CatalogueEntry BonusHero { get; } = HeroCatalogue.Find("Dragon knight")!;
 
     public bool IsInTutorial => record.TutorialState == 0;
 

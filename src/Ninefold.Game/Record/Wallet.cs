@@ -37,6 +37,13 @@ public sealed class Wallet
             this[amount.Currency].Value += amount.Count;
     }
 
+    /// <summary>Grants without saving: see <see cref="Stored{T}.SetInMemory"/>.</summary>
+    public void GrantInMemory(params ReadOnlySpan<Amount> reward)
+    {
+        foreach (var amount in reward)
+            this[amount.Currency].SetInMemory(this[amount.Currency] + amount.Count);
+    }
+
     /// <summary>A reward to grant together with a shared write: see <see cref="ValueSaver.Exchange"/>.</summary>
     public StoredChange Gains(Amount reward) => this[reward.Currency].Becomes(balance => balance + reward.Count);
 

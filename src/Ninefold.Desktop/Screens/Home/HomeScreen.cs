@@ -17,6 +17,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
         ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, Gui.Screen with { Height = TopBar.Height }, TopBar.UsualPurse));
         DrawDock(ui);
         DrawSide(ui);
+        StoryCard.Draw(ui, Stage, HomeLayout.Story);
         DrawModes(ui);
     }
 

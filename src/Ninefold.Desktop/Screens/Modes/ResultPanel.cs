@@ -29,9 +29,11 @@ public sealed class ResultPanel(Stage stage, ResultCue result) : Screen(stage)
 
     public override void Opened() => Stage.Play(Result.IsVictory ? Sound.Victory : Sound.Defeat);
 
-    /// <summary>In a run of battles each result takes the place of the one before.</summary>
+    /// <summary>In a run of battles it gives way to the next battle, or shows the next result.</summary>
     public override bool Receive(Cue cue)
     {
+        if (cue is BattleStartedCue)
+            Close();
         if (cue is not ResultCue next)
             return false;
 
@@ -55,13 +57,13 @@ public sealed class ResultPanel(Stage stage, ResultCue result) : Screen(stage)
         DrawCrest(ui, crest, color);
         area.CutTop(14);
         DrawVerdict(ui, area.CutTop(58), color);
-        ui.Label(area.CutTop(30, 8), Result.Headline, Styles.Bold.Sized(22).Centered());
+        ui.Label(area.CutTop(30, 16), Result.Headline, Styles.Bold.Sized(22).Centered());
         DrawButtons(ui, area.CutBottom(Theme.ButtonHeight, 10));
-        ui.Label(area.CutBottom(24, 4), Result.Note, Styles.Body.In(Theme.Dim).Centered());
+        ui.Label(area.CutBottom(24), Result.Note, Styles.Body.In(Theme.Dim).Centered());
         if (Prizes > 0)
             DrawPrizes(ui, area);
         else if (!Result.IsVictory)
-            ui.EmptyNote(area.Offset(0, -10), "upgrade", Advice);
+            ui.EmptyNote(area.Offset(0, 8), "upgrade", Advice);
     }
 
     private void DrawCrest(Gui ui, Box crest, SKColor color)
