@@ -2,6 +2,7 @@ using Ninefold.Desktop.Audio;
 using Ninefold.Desktop.Screens.Account;
 using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Screens.Shell;
+using Ninefold.Desktop.Screens.Tutorial;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game;
 using Ninefold.Game.Feedback;
@@ -20,6 +21,7 @@ public sealed class App : IApplication, IDisposable
     private readonly Queue<Cue> _pendingCues = new();
     private readonly Toasts _toasts = new();
     private readonly Farewell _farewell = new();
+    private Guide? _guide;
     private bool _reloads;
 
     public App(GameHost host, ISpeaker speaker, Action<Uri> openLink)
@@ -44,6 +46,7 @@ public sealed class App : IApplication, IDisposable
         var run = Stage.Run;
         Ui.BeginFrame(canvas, pixels, input, seconds);
         Stage.Draw(Ui);
+        _guide?.Draw(Ui);
         StatusOverlay.Draw(Ui, run);
         _farewell.Draw(Ui, run.HasUnsavedProgress);
         _toasts.Draw(Ui);
@@ -68,7 +71,7 @@ public sealed class App : IApplication, IDisposable
         Stage.Run.Tick(seconds);
         if (_reloads)
         {
-            _reloads = false;
+            (_reloads, _guide) = (false, null);
             Stage.Run.Dispose();
             Stage = StartRun();
         }
@@ -77,6 +80,7 @@ public sealed class App : IApplication, IDisposable
         {
             _toasts.Clear();
             Stage.Reset(new HomeScreen(Stage));
+            _guide = new Guide(Stage);
         }
 
         while (_pendingCues.TryDequeue(out var cue))

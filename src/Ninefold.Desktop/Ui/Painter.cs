@@ -120,6 +120,14 @@ public sealed class Painter : IDisposable
         return scope;
     }
 
+    /// <summary>Keeps what is drawn out of a box.</summary>
+    public Scope ClipOut(Box box)
+    {
+        var scope = Save();
+        Canvas.ClipRect(box.Rect, SKClipOperation.Difference);
+        return scope;
+    }
+
     public void Dispose()
     {
         _pictures.Dispose();
