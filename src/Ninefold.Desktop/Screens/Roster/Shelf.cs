@@ -38,7 +38,7 @@ internal static class Shelves
     public static Shelf<JewelRecord> Jewels(Features game) => new("Jewel", "Jewels", GearViews.JewelIcon, game.Record.Jewels)
     {
         EmptyNote = "You have no spare jewels. They come with idle rewards and raids.",
-        Purse = [Currency.Gold, Currency.Diamonds],
+        Purse = [Currency.Gold],
         RewardOf = DismantleRewards.Of,
         Dismantle = game.Dismantling.Dismantle,
     };
