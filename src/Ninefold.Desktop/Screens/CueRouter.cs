@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
@@ -22,6 +23,9 @@ public static class CueRouter
                 break;
             case SoundCue sound:
                 stage.Play(sound.Sound);
+                break;
+            case BattleStartedCue started:
+                stage.Open(new BattleScreen(stage, started.Battle));
                 break;
             case ResultCue result:
                 stage.Open(new ResultPanel(stage, result));

@@ -92,7 +92,7 @@ internal static class StartingStats
 
     private static void Wear(Unit unit, int skin)
     {
-        (unit.Skin, unit.Look) = (skin, UnitLook.Lightning);
+        (unit.Skin, unit.Look) = (skin, Shimmer.Lightning);
         switch (skin)
         {
             case 1: unit.Attack *= 1.01f; break;
@@ -120,7 +120,7 @@ internal static class StartingStats
         if (record.IsMain)
             unit.Scale(DuelShare, All);
         if (setup.Type == BattleType.Trial && unit.Name != "Jin")
-            unit.Look = UnitLook.Hologram;
+            unit.Look = Shimmer.Hologram;
     }
 
     private static void Set(Unit unit, Func<Stat, float> valueOf)

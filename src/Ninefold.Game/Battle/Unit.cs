@@ -57,7 +57,7 @@ public sealed class Unit
     /// <summary>Its bar, 0 to 1. It follows <see cref="Health"/> only once a hit is seen to land.</summary>
     public float HealthBar { get; private set; }
 
-    public UnitLook Look { get; internal set; }
+    public Shimmer Look { get; internal set; }
 
     /// <summary>The skin that it wears, 1 to 4; 0 for none.</summary>
     public int Skin { get; internal set; }

@@ -16,7 +16,7 @@ internal static class Signatures
         hit.Target = fallen;
         (fallen.IsPresent, fallen.Speed, fallen.Health) = (true, 1, fallen.MaxHealth * 0.1f);
         if (hit.Allies.IsPlayer)
-            fallen.Look = UnitLook.Plain;
+            fallen.Look = Shimmer.Plain;
         hit.Field.Raise(new UnitRevived(fallen));
         hit.Field.Show(Effect.Revive, fallen);
     }

@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
@@ -25,10 +26,12 @@ public sealed class StoryScreen(Stage stage) : MenuScreen(stage)
 
     public override bool Receive(Cue cue)
     {
-        if (cue is not ResultCue result)
+        if (cue is BattleStartedCue started && Story.IsAutomatic)
+            Stage.Open(new BattleScreen(Stage, started.Battle) { ExtraControl = DrawAutomatic });
+        else if (cue is ResultCue result)
+            Stage.Open(new ResultPanel(Stage, result) { Extra = Story.IsAutomatic && result.IsVictory ? DrawAutomatic : null });
+        else
             return false;
-
-        Stage.Open(new ResultPanel(Stage, result) { Extra = Story.IsAutomatic && result.IsVictory ? DrawAutomatic : null });
         return true;
     }
 

@@ -1,7 +1,7 @@
 namespace Ninefold.Game.Battle;
 
 /// <summary>The shimmer on a unit's picture.</summary>
-public enum UnitLook
+public enum Shimmer
 {
     /// <summary>What every unit has unless a rule gives it another.</summary>
     Heat,

@@ -1,0 +1,67 @@
+using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Battle;
+using Ninefold.Game.Feedback;
+
+namespace Ninefold.Desktop.Screens.Battle;
+
+/// <summary>The battle's title, its round, the element that weakens the opponents, and the score.</summary>
+internal sealed class BattleHeader(BattleSystem battle)
+{
+    private readonly string _limit = $"of {battle.Setup.LastRound}";
+    private readonly string _element = battle.Setup.ActiveElement is var (stat, factor)
+        ? $"Enemy {StatLook.Of(stat).Name.ToLowerInvariant()} -{(1 - factor) * 100:0.#}%"
+        : "";
+
+    private (int Value, string Text) _round;
+    private (float Value, string Text) _score = (0, "Score: ");
+
+    public void Draw(Gui ui, Box bar, Choreography show)
+    {
+        ui.Label(new Box(bar.X + 8, bar.Y, 470, bar.Height), battle.Setup.Title, Styles.Heading.Sized(23).Outlined());
+        var plate = bar.Centered(220, bar.Height);
+        DrawRound(ui, plate, show.Now - show.RoundAt);
+        if (battle.Setup.ShowsScore)
+            DrawScore(ui, plate.Offset(0, 48).Centered(310, 34), show.Score);
+        if (battle.Setup.ActiveElement is { } element)
+            DrawElement(ui, new Box(bar.X + 8, bar.Bottom - 2, 220, 26), StatLook.Of(element.Stat), show.Now - Banners.ElementAt);
+        if (battle.Setup is { HasEnergy: false, Type: BattleType.TowerBoss })
+            ui.Label(Gui.Screen.CutBottom(70), "Skills are sealed on this floor.", Styles.Bold.In(Theme.Dim).Centered().Outlined());
+    }
+
+    private void DrawRound(Gui ui, Box plate, float age)
+    {
+        var round = Math.Min(battle.Round, battle.Setup.LastRound);
+        if (_round.Value != round)
+            _round = (round, $"Round {round}");
+
+        var isLate = battle.Setup.LastRound - round < 2;
+        var inner = ui.Panel(plate, padding: 4, (isLate ? Theme.Red : Theme.Edge).Mix(Theme.Gold, 1 - age)).Inset(18, 0);
+        ui.Label(inner.CutRight(40).Offset(0, 2), _limit, Styles.Caption.Right());
+        ui.Label(inner, _round.Text, Styles.Title.Sized(24).In(isLate ? Theme.Red : Theme.Gold).Centered());
+    }
+
+    private void DrawScore(Gui ui, Box box, float score)
+    {
+        if (_score.Value != score)
+            _score = (score, "Score: " + NumberText.Rounded(score));
+
+        ui.Paint.Fill(box, Theme.Ink.Faded(0.7f), box.Height / 2);
+        ui.Label(box.Inset(14, 0), _score.Text, Styles.Bold.Sized(21).Centered());
+    }
+
+    /// <summary>The element shows itself over the opponents, and then takes its place under the title.</summary>
+    private void DrawElement(Gui ui, Box home, StatLook look, float age)
+    {
+        if (age < 0)
+            return;
+
+        var settled = Ease.InOut((age - 1.3f) / 0.5f);
+        var box = home with { X = float.Lerp(840, home.X, settled), Y = float.Lerp(158, home.Y, settled) };
+        var icon = box.CutLeft(box.Height, 8);
+        using var sized = ui.Paint.Transform(icon.Center, float.Lerp(1.6f, 1, settled) * Ease.Pop(age / 0.3f));
+        ui.Paint.Rays(icon.Center, 50, look.Color.Faded(1 - settled), age * 60);
+        ui.Paint.Icon(look.Icon, icon, look.Color);
+        ui.Label(box, _element, Styles.Bold.Sized(15).In(look.Color.Lighter(0.4f)).Outlined());
+    }
+}

@@ -1,0 +1,93 @@
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Battle;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Battle.Effects;
+
+/// <summary>The effects that are on their way or playing. Each removes itself when it has played.</summary>
+internal sealed class EffectLayer(Fighter[] fighters)
+{
+    private const float FlightSeconds = 0.28f;
+
+    private static readonly Box MidField = Box.Around(new SKPoint(640, 360), 130);
+
+    private readonly List<Playing> _playing = [];
+
+    // The rules' random source is not touched: a look must never change a battle.
+    private readonly Random _looks = new(fighters.Sum(fighter => fighter.Unit.Name.Length));
+
+    public void Launch(EffectShown shown, Fighter caster, float landsAt)
+    {
+        var look = EffectLook.Of(shown.Effect);
+        if (shown.Effect == Effect.NormalHit)
+        {
+            var (art, color) = EffectLook.NormalHits[_looks.Next(EffectLook.NormalHits.Count)];
+            look = look with { Art = art, Color = color };
+        }
+
+        if (shown.Unit is { } unit)
+        {
+            Launch(look, caster, fighters[unit.Slot].Heart, landsAt);
+            if (look.Approach == Approach.Dash)
+                caster.Dash(fighters[unit.Slot], landsAt - Fighter.DashSeconds);
+        }
+        else if (shown.Effect == Effect.Change)
+        {
+            Launch(look, caster, MidField, landsAt);
+        }
+        else
+        {
+            foreach (var foe in fighters.Where(fighter => fighter.IsStanding && fighter.Facing != caster.Facing))
+                Launch(look, caster, foe.Heart, landsAt + (0.012f * foe.Unit.Place));
+        }
+    }
+
+    /// <summary>Marks a hit that is more than plain.</summary>
+    public void Accent(LabelKind kind, Fighter target, float now)
+    {
+        EffectArt? art = kind switch
+        {
+            LabelKind.Critical => Blows.Critical,
+            LabelKind.Combo => Blows.Flurry,
+            LabelKind.Absorbed => Blows.Deflect,
+            _ => null,
+        };
+        if (art is not null)
+            _playing.Add(new(art, LabelLook.Of(kind).Color, target.Heart, From: null, now, Seconds: 0.55f, IsMirrored: target.Facing > 0));
+    }
+
+    public void Draw(Painter paint, float now)
+    {
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var effect = _playing[i];
+            var age = now - effect.LandsAt;
+            if (age >= effect.Seconds)
+            {
+                _playing.RemoveAt(i--);
+            }
+            else if (age >= 0)
+            {
+                using var mirrored = paint.Transform(effect.Body.Center, mirror: effect.IsMirrored);
+                effect.Art(paint, effect.Body, age / effect.Seconds, effect.Color);
+            }
+            else if (effect.From is { } from)
+            {
+                paint.Comet(from, effect.Body.Center, 1 + (age / FlightSeconds), 130, effect.Color);
+            }
+        }
+    }
+
+    private void Launch(EffectLook look, Fighter caster, Box body, float landsAt)
+    {
+        SKPoint? from = look.Approach switch
+        {
+            Approach.Missile when body != caster.Heart => caster.Heart.Center,
+            Approach.Meteor => body.Center + new SKPoint(-caster.Facing * 300, -460),
+            _ => null,
+        };
+        _playing.Add(new(look.Art, look.Color, body, from, landsAt, look.Seconds, IsMirrored: caster.Facing < 0));
+    }
+
+    private readonly record struct Playing(EffectArt Art, SKColor Color, Box Body, SKPoint? From, float LandsAt, float Seconds, bool IsMirrored);
+}

@@ -1,0 +1,84 @@
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Record;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Battle;
+
+/// <summary>The labels that pop up over units, and the smaller notes of their passives.</summary>
+internal sealed class FloatingTexts
+{
+    private const float LabelSeconds = 1.05f;
+    private const float NoteSeconds = 1.8f;
+    private const int NotesOnOneUnit = 2;
+
+    /// <summary>No wider than the gap between two units, so that a whole side's labels can be read at once.</summary>
+    private const float LabelWidth = 138;
+
+    private static readonly TextStyle NoteStyle = Styles.Bold.Sized(14).Centered();
+
+    private readonly Dictionary<Fighter, (string Text, LabelLook Look, float At)> _labels = [];
+    private readonly List<(Fighter Fighter, string Text, SKColor Color, float At)> _notes = [];
+
+    /// <summary>A unit has one label; a new one takes the place of the last.</summary>
+    public void AddLabel(Fighter fighter, string text, LabelLook look, float now) => _labels[fighter] = (text, look, now);
+
+    public void AddNote(Fighter fighter, string text, SKColor color, float now)
+    {
+        _notes.RemoveAll(note => now - note.At > NoteSeconds || (note.Fighter == fighter && note.Text == text));
+        if (_notes.Count(note => note.Fighter == fighter) == NotesOnOneUnit)
+            _notes.RemoveAt(_notes.FindIndex(note => note.Fighter == fighter));
+        _notes.Add((fighter, text, color, now));
+    }
+
+    public void Draw(Gui ui, float now)
+    {
+        Span<int> stacked = stackalloc int[2 * Team.Size];
+        for (var i = _notes.Count - 1; i >= 0; i--)
+        {
+            var (fighter, text, color, at) = _notes[i];
+            if (now - at < NoteSeconds)
+                DrawNote(ui, fighter.PoseAt(now).Ground - new SKPoint(0, 8 + (23 * stacked[fighter.Unit.Slot]++)), text, color, now - at);
+        }
+
+        foreach (var (fighter, (text, look, at)) in _labels)
+        {
+            if (now - at < LabelSeconds)
+                DrawLabel(ui, fighter.Body.At(0.5f, 0.3f), text, look, now - at);
+        }
+    }
+
+    private static void DrawNote(Gui ui, SKPoint place, string text, SKColor color, float age)
+    {
+        using var faded = ui.Paint.Fade(Math.Min(age / 0.12f, (NoteSeconds - age) / 0.3f));
+        var pill = Box.Around(place + new SKPoint(0, 10 * (1 - Ease.Out(age / 0.3f))), ui.Paint.Type.Measure(text, NoteStyle) + 18, 21);
+        ui.Paint.Fill(pill, Theme.Ink.Faded(0.88f), 10);
+        ui.Paint.Stroke(pill, color.Faded(0.6f), 10, 1);
+        ui.Label(pill, text, NoteStyle.In(color));
+    }
+
+    private static void DrawLabel(Gui ui, SKPoint place, string text, LabelLook look, float age)
+    {
+        place.Y -= (20 * Ease.Out(age / 0.35f)) + (10 * age);
+        var punch = 1 + (look.Force * 0.6f * (1 - Ease.Out(age / 0.3f)));
+        using var faded = ui.Paint.Fade((LabelSeconds - age) / 0.25f);
+        using var popped = ui.Paint.Transform(place, punch * Ease.Pop(age / 0.14f), degrees: look.Force > 1 ? -5 : 0);
+        ui.Texts.Add((text, IsCut: false));
+
+        // Baked, because outlined letters would be drawn anew at every size that they pop through.
+        ui.Paint.Picture(new(nameof(DrawLabel), text, look.Color), Box.Around(place, LabelWidth + 12, 84), (text, look), Bake);
+    }
+
+    private static void Bake(Painter paint, Box box, (string Text, LabelLook Look) label)
+    {
+        var (text, look) = label;
+        var style = new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined();
+        var fit = Math.Min(1, LabelWidth / paint.Type.Measure(text, style));
+        var lines = fit < 0.8f && text.Contains(' ') ? paint.Type.Wrap(text, style = style.Sized(16), LabelWidth) : [text];
+        if (lines.Length == 1 && style.Size == look.Size)
+            style = style.Sized(MathF.Floor(look.Size * fit));
+
+        for (var i = 0; i < lines.Length; i++)
+            paint.Text(lines[i], box.Center + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
+        paint.Text(look.Tag, box.Center - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));
+    }
+}

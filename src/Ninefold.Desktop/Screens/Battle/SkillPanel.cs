@@ -1,0 +1,111 @@
+using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Screens.Battle.Effects;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Battle;
+using Ninefold.Game.Record;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Battle;
+
+/// <summary>The energy bar and the nine cards. By hand a card queues a skill; in automatic mode it chooses who gets them all.</summary>
+internal sealed class SkillPanel(BattleSystem battle)
+{
+    private static readonly Box Frame = new(140, 585, 1000, 127);
+
+    private SkillEnergy Energy => battle.Energy;
+
+    public void Draw(Gui ui, Choreography show)
+    {
+        using var slid = ui.Paint.Move(0, 140 * (1 - Ease.Out(show.Now / 0.45f)));
+        var area = ui.Panel(Frame, padding: 10).Inset(10, 0);
+        DrawAutomatic(ui, area.CutRight(150, 18), show.Fighters[Energy.ChosenAlly]);
+        DrawEnergy(ui, area.CutTop(16, 11));
+        for (var place = 0; place < Team.Size; place++)
+        {
+            var card = area.Column(place, Team.Size, 9).Square();
+            if (battle.Player[place].Record is null)
+                ui.EmptyCell(card);
+            else
+                DrawCard(ui, card, show.Fighters[place], show.Now);
+        }
+    }
+
+    private void DrawEnergy(Gui ui, Box bar)
+    {
+        ui.Bar("Energy", bar, Energy.Bar / SkillEnergy.Full, Theme.Blue);
+        ui.Tooltip(bar, "Skill energy", "It builds up by itself. Each mark is one skill.");
+        for (var mark = SkillEnergy.Cost; mark < SkillEnergy.Full; mark += SkillEnergy.Cost)
+        {
+            var place = bar.At(mark / SkillEnergy.Full, 0.5f);
+            var lit = ui.Smooth(("Mark", (int)mark), Energy.Bar > mark ? 1 : 0);
+            ui.Paint.Glow(place, 24, Theme.Gold.Faded(0.7f * lit));
+            using var turned = ui.Paint.Transform(place, 1 + (0.25f * lit) + (0.3f * Ease.Arc(lit)), degrees: 45);
+            ui.Paint.Fill(Box.Around(place, 15), Theme.Ink, 3);
+            ui.Paint.Fill(Box.Around(place, 11), Theme.Edge.Lighter(0.1f).Mix(Theme.Gold, lit), 2);
+        }
+    }
+
+    private void DrawAutomatic(Gui ui, Box box, Fighter chosen)
+    {
+        var isOn = Energy.IsAutomatic;
+        var button = box.CutTop(58, 7).Offset(0, 2);
+        var touch = ui.Interact("Auto", button);
+        var face = ui.ButtonFace(button, touch, isOn ? ButtonLook.Gold : ButtonLook.Plain, enabled: true).Inset(18, 0);
+        var (ink, icon) = (isOn ? Theme.Rgb(0x3A2408) : Theme.Text, face.CutLeft(28, 4));
+        using (ui.Paint.Transform(icon.Center, degrees: isOn ? ui.Time * 140 : 0))
+            ui.Paint.Silhouette("cycle", icon, ink);
+        ui.Label(face, "Auto", Styles.Heading.Sized(23).In(ink).Centered());
+
+        var hint = !isOn ? "Click a card to queue its skill" : chosen.Unit.IsPresent ? "The crowned hero gets every skill" : "The heroes take turns to get skills";
+        ui.Paragraph(box, hint, Styles.Caption.Centered(), middle: true);
+        Energy.IsAutomatic ^= touch.WasClicked;
+    }
+
+    private void DrawCard(Gui ui, Box card, Fighter fighter, float now)
+    {
+        var (unit, isAutomatic) = (fighter.Unit, Energy.IsAutomatic);
+        var isReady = Energy.CanQueue(unit.Place);
+        var touch = ui.Interact((isAutomatic ? "Ally" : "Skill", unit.Place), card, enabled: isAutomatic || isReady);
+        if (touch.WasClicked && isAutomatic)
+            Energy.ChosenAlly = unit.Place;
+        else if (touch.WasClicked)
+            Energy.Queue(unit.Place);
+        ui.HeroTooltip(card, unit.Name);
+
+        var (ready, queued) = (ui.Smooth(("Ready", unit.Place), isReady ? 1 : 0), now - fighter.QueuedAt);
+        using var lifted = ui.Paint.Move(0, (-3 * touch.Glow) - (7 * Ease.Arc(queued / 0.25f)));
+        if (ready > 0)
+            ui.Paint.Stroke(card.Inset(-2), Theme.Gold.Faded(ready * (0.45f + (0.55f * Ease.Pulse(ui.Time, 1.1f)))), 12, 2.5f);
+        ui.Portrait(card, fighter.Look, unit.Record!.IsMain ? 0 : unit.Record.StarLevel, unit.Record.Rank);
+        if (!fighter.IsStanding)
+        {
+            ui.Paint.Fill(card, Theme.Ink.Faded(0.78f), 10);
+            ui.Paint.Icon("death-skull", card.Square(0.5f), Theme.Dim.Darker(0.2f));
+        }
+        else if (!isAutomatic && ready < 1)
+        {
+            // The shade drains away as the energy for one skill comes in.
+            var shade = card with { Height = card.Height * (1 - Ease.Linear(Energy.Bar / SkillEnergy.Cost)) };
+            ui.Paint.Fill(card, Theme.Ink.Faded(0.2f * (1 - ready)), 10);
+            ui.Paint.Fill(shade, Theme.Ink.Faded(0.45f * (1 - ready)), 8);
+        }
+
+        if (isAutomatic && Energy.ChosenAlly == unit.Place)
+        {
+            ui.Selection(card);
+            ui.Paint.Emblem("crown", card.At(0.08f, 0.04f), 32, Theme.Gold, degrees: -24);
+        }
+
+        if (unit.QueuedSkills > 0)
+            DrawCount(ui, card.At(0.93f, 0.07f), unit.QueuedSkills, queued);
+    }
+
+    private static void DrawCount(Gui ui, SKPoint center, int count, float age)
+    {
+        ui.Paint.Ripple(center, 70, age / 0.45f, Theme.Gold);
+        var radius = 12 + (4 * Ease.Arc(age / 0.25f));
+        ui.Paint.Circle(center, radius + 2, Theme.Ink);
+        ui.Paint.Circle(center, radius, Theme.Gold);
+        ui.Label(Box.Around(center, 22), count.ToString(), Styles.Bold.Sized(16).In(Theme.Ink).Centered());
+    }
+}
