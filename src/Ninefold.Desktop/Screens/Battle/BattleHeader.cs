@@ -57,7 +57,7 @@ internal sealed class BattleHeader(BattleSystem battle)
             return;
 
         var settled = Ease.InOut((age - 1.3f) / 0.5f);
-        var box = home with { X = float.Lerp(840, home.X, settled), Y = float.Lerp(158, home.Y, settled) };
+        var box = home with { X = float.Lerp(840, home.X, settled), Y = float.Lerp(162, home.Y, settled) };
         var icon = box.CutLeft(box.Height, 8);
         using var sized = ui.Paint.Transform(icon.Center, float.Lerp(1.6f, 1, settled) * Ease.Pop(age / 0.3f));
         ui.Paint.Rays(icon.Center, 50, look.Color.Faded(1 - settled), age * 60);

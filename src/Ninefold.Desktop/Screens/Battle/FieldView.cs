@@ -110,8 +110,10 @@ internal static class FieldView
             ui.Paint.Icon("round-star", Box.Around(star, fighter.Size * 0.19f), Theme.Gold.Faded(0.8f + (0.2f * sin)));
         }
 
-        var badge = Box.Around(fighter.Body.At(1, 0.36f), 28);
-        ui.Paint.Icon("knocked-out-stars", badge, Theme.Gold);
-        ui.Label(badge.Offset(29, 0), fighter.Stun.ToString(), Styles.Bold.Sized(17).Outlined());
+        var badge = Box.Around(fighter.Body.At(1.04f, 0.36f), 52, 26);
+        ui.Paint.Fill(badge, Theme.Ink.Faded(0.85f), 13);
+        badge = badge.Inset(4, 1);
+        ui.Paint.Silhouette("knocked-out-stars", badge.CutLeft(24), Theme.Gold);
+        ui.Label(badge, fighter.Stun.ToString(), Styles.Bold.Sized(16).Centered());
     }
 }

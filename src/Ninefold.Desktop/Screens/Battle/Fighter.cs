@@ -56,6 +56,8 @@ internal sealed class Fighter(Unit unit, SKPoint home)
 
     public float CheeredAt { get; set; } = Never;
 
+    public Box HeartAt(float now) => Box.Around(PoseAt(now).Ground - new SKPoint(0, Size / 2), Heart.Width);
+
     public void Dash(Fighter target, float at) =>
         (_goal, _dashedAt) = (target.Home + new SKPoint(-Facing * (Size + target.Size) * 0.46f, 4), at);
 

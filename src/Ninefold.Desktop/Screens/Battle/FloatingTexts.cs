@@ -43,7 +43,7 @@ internal sealed class FloatingTexts
         foreach (var (fighter, (text, look, at)) in _labels)
         {
             if (now - at < LabelSeconds)
-                DrawLabel(ui, fighter.Body.At(0.5f, 0.3f), text, look, now - at);
+                DrawLabel(ui, fighter.HeartAt(now).At(0.5f, 0.3f), text, look, now - at);
         }
     }
 
@@ -77,6 +77,10 @@ internal sealed class FloatingTexts
         if (lines.Length == 1 && style.Size == look.Size)
             style = style.Sized(MathF.Floor(look.Size * fit));
 
+        // A shadow keeps it readable over the brightest effect.
+        var width = Math.Min(LabelWidth, paint.Type.Measure(lines[0], style));
+        for (var across = -0.3f; across < 0.35f; across += 0.15f)
+            paint.Glow(box.Center + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
         for (var i = 0; i < lines.Length; i++)
             paint.Text(lines[i], box.Center + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
         paint.Text(look.Tag, box.Center - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));

@@ -2,6 +2,7 @@ using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Audio;
 using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Screens.Home;
+using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Feedback;
@@ -67,6 +68,20 @@ public sealed class BattleScreenTests : WorldTest
         window.Tap("Leave").Tap("Confirm").WaitUntil(() => battle.IsOver, limitSeconds: 4);
         Assert.False(_result!.Won);
         Assert.Equal(Music.Menu, window.Music);
+    }
+
+    [Fact]
+    public void A_run_of_story_battles_is_turned_off_from_the_top_bar_and_its_result_shows_over_the_story()
+    {
+        var player = World.NewPlayer();
+        var window = player.OpenWindow();
+        window.App.Stage.Open(new StoryScreen(window.App.Stage));
+        window.Wait().Tap("Auto advance").Tap("Fight").Snap("Battle-Run", after: 1.6f).Tap("Auto advance");
+        Assert.IsType<BattleScreen>(window.Top);
+        Assert.False(player.Game.Story.IsAutomatic);
+
+        window.WaitUntil(() => window.Top is ResultPanel);
+        Assert.IsType<StoryScreen>(window.App.Stage.Screens[^2]);
     }
 
     [Theory]

@@ -68,8 +68,9 @@ internal sealed class EffectLayer(Fighter[] fighters)
             }
             else if (age >= 0)
             {
-                using var mirrored = paint.Transform(effect.Body.Center, mirror: effect.IsMirrored);
-                effect.Art(paint, effect.Body, age / effect.Seconds, effect.Color);
+                var body = effect.Bearer?.HeartAt(now) ?? effect.Body;
+                using var mirrored = paint.Transform(body.Center, mirror: effect.IsMirrored);
+                effect.Art(paint, body, age / effect.Seconds, effect.Color);
             }
             else if (effect.From is { } from)
             {
@@ -80,14 +81,17 @@ internal sealed class EffectLayer(Fighter[] fighters)
 
     private void Launch(EffectLook look, Fighter caster, Box body, float landsAt)
     {
+        var bearer = body == caster.Heart ? caster : null;
         SKPoint? from = look.Approach switch
         {
-            Approach.Missile when body != caster.Heart => caster.Heart.Center,
+            Approach.Missile when bearer is null => caster.Heart.Center,
             Approach.Meteor => body.Center + new SKPoint(-caster.Facing * 300, -460),
             _ => null,
         };
-        _playing.Add(new(look.Art, look.Color, body, from, landsAt, look.Seconds, IsMirrored: caster.Facing < 0));
+        _playing.Add(new(look.Art, look.Color, body, from, landsAt, look.Seconds, IsMirrored: caster.Facing < 0, bearer));
     }
 
-    private readonly record struct Playing(EffectArt Art, SKColor Color, Box Body, SKPoint? From, float LandsAt, float Seconds, bool IsMirrored);
+    /// <param name="Bearer">A caster that takes its own effect along as it moves.</param>
+    private readonly record struct Playing(
+        EffectArt Art, SKColor Color, Box Body, SKPoint? From, float LandsAt, float Seconds, bool IsMirrored, Fighter? Bearer = null);
 }
