@@ -25,9 +25,13 @@ public static class Backdrops
         var seed = (int)(scenery.Sky % 997);
 
         Wash(paint, window, SKShader.CreateLinearGradient(
-            window.At(0, 0), new(window.X, skyline + (horizon * 0.1f)), [sky.Darker(0.6f), sky, sky.Mix(dusk, 0.3f), dusk], [0, 0.5f, 0.75f, 1], SKShaderTileMode.Clamp));
+            window.At(0, 0), new(window.X, skyline + (horizon * 0.1f)), [sky.Darker(0.6f), sky, sky.Mix(dusk, 0.3f), dusk],
+                [0, 0.5f, 0.75f, 1], SKShaderTileMode.Clamp));
         if (scenery.MoonAt is { } moonAt)
-            PaintHeavens(paint, window with { Height = skyline - window.Y }, new(Gui.Screen.Width * moonAt, Math.Min(112, skyline * 0.7f)), Theme.Rgb(scenery.Light), seed);
+        {
+            PaintHeavens(paint, window with { Height = skyline - window.Y }, new(Gui.Screen.Width * moonAt, Math.Min(112, skyline * 0.7f)),
+                Theme.Rgb(scenery.Light), seed);
+        }
 
         Skylines.Paint(paint, window, scenery, seed);
 
@@ -40,7 +44,8 @@ public static class Backdrops
         }
 
         Terrains.Paint(paint, new Box(window.X, horizon, window.Width, window.Bottom - horizon), scenery, seed);
-        Wash(paint, window, SKShader.CreateRadialGradient(window.Center, window.Width * 0.68f, [Theme.Ink.Faded(0), Theme.Ink.Faded(0.7f)], [0.5f, 1], SKShaderTileMode.Clamp));
+        Wash(paint, window, SKShader.CreateRadialGradient(window.Center, window.Width * 0.68f,
+            [Theme.Ink.Faded(0), Theme.Ink.Faded(0.7f)], [0.5f, 1], SKShaderTileMode.Clamp));
     }
 
     private static void PaintHeavens(Painter paint, Box sky, SKPoint moon, SKColor light, int seed)
@@ -48,7 +53,8 @@ public static class Backdrops
         for (var i = 0; i < 110; i++)
         {
             var height = Ease.Scatter(seed + i + 700);
-            paint.Circle(sky.At(Ease.Scatter(seed + i + 900), height), float.Lerp(0.5f, 1.3f, Ease.Scatter(i)), SKColors.White.Faded((1 - height) * 0.8f));
+            paint.Circle(sky.At(Ease.Scatter(seed + i + 900), height), float.Lerp(0.5f, 1.3f, Ease.Scatter(i)),
+                SKColors.White.Faded((1 - height) * 0.8f));
         }
 
         paint.Glow(moon, 320, light.Faded(0.4f));

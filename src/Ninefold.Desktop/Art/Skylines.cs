@@ -32,7 +32,8 @@ internal static class Skylines
         {
             if (scenery.Skyline == Skyline.Hall)
                 PaintHall(paint, window with { Height = horizon - window.Y }, hills, dusk, light);
-            paint.Silhouette(scenery.Landmark, landmark.Offset(0, horizon * (scenery.Skyline == Skyline.Hall ? 0.16f : -0.2f)), hills.Darker(0.5f));
+            paint.Silhouette(scenery.Landmark, landmark.Offset(0, horizon * (scenery.Skyline == Skyline.Hall ? 0.16f : -0.2f)),
+                hills.Darker(0.5f));
             if (scenery.Skyline == Skyline.Arcade)
                 PaintArcade(paint, new(window.X, horizon * 0.58f, window.Width, horizon * 0.42f), hills, dusk);
             return;
@@ -41,7 +42,8 @@ internal static class Skylines
         PaintRidge(paint, window, scenery.Skyline, horizon * 0.68f, scenery.Relief, hills.Mix(dusk, 0.45f), seed);
         paint.Silhouette(scenery.Landmark, landmark, hills.Darker(0.22f));
         PaintRidge(paint, window, scenery.Skyline, horizon * 0.81f, scenery.Relief * 0.6f, hills, seed + 7);
-        PaintRidge(paint, window, scenery.Skyline, horizon * 0.92f, scenery.Relief * 0.35f, hills.Mix(Theme.Rgb(scenery.Ground), 0.65f), seed + 19);
+        PaintRidge(paint, window, scenery.Skyline, horizon * 0.92f, scenery.Relief * 0.35f,
+            hills.Mix(Theme.Rgb(scenery.Ground), 0.65f), seed + 19);
         if (scenery.Skyline == Skyline.Cavern)
         {
             PaintRoof(paint, window, horizon * 0.62f, hills.Darker(0.3f), seed);

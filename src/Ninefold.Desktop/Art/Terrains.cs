@@ -44,7 +44,10 @@ internal static class Terrains
                     break;
                 case Terrain.Grass:
                     for (var blade = -2; blade <= 2; blade++)
-                        paint.Line(spot.At(0.5f + (blade * 0.04f), 0), spot.At(0.5f + (blade * 0.1f), -1.7f + (0.3f * Math.Abs(blade))), ground.Lighter(0.12f).Faded(0.5f));
+                    {
+                        paint.Line(spot.At(0.5f + (blade * 0.04f), 0), spot.At(0.5f + (blade * 0.1f), -1.7f + (0.3f * Math.Abs(blade))),
+                            ground.Lighter(0.12f).Faded(0.5f));
+                    }
                     break;
                 case Terrain.Cracks when i % 3 == 0:
                     PaintCrack(paint, spot, light, seed + (i * 9));
@@ -66,7 +69,8 @@ internal static class Terrains
             {
                 tile.Rewind();
                 tile.AddPoly([Corner(column, row), Corner(column + 1, row), Corner(column + 1, row + 1), Corner(column, row + 1)]);
-                paint.Path(tile, SKColors.White.Faded((((row + column) & 1) * 0.03f) + (0.025f * Ease.Scatter(seed + (row * 41) + column))));
+                paint.Path(tile,
+                    SKColors.White.Faded((((row + column) & 1) * 0.03f) + (0.025f * Ease.Scatter(seed + (row * 41) + column))));
                 paint.Path(tile, Theme.Ink.Faded(0.2f), 1.5f);
             }
         }

@@ -53,7 +53,10 @@ internal static class Arranger
         for (var i = 0; i < signs.Length; i++)
         {
             if (char.IsAsciiHexDigit(signs[i]))
-                yield return (i * step, (1 + signs.Skip(i + 1).TakeWhile(sign => sign == '-').Count()) * step, Convert.ToInt32(signs[i..(i + 1)], 16));
+            {
+                yield return (i * step, (1 + signs.Skip(i + 1).TakeWhile(sign => sign == '-').Count()) * step,
+                    Convert.ToInt32(signs[i..(i + 1)], 16));
+            }
         }
     }
 }

@@ -76,7 +76,7 @@ public static class Synth
             Voice.Bass => (Partial(1) + (0.35f * Partial(2))) * Decay(2),
             Voice.Strings => 0.35f * (Bowed(0.997) + Bowed(1.003)) * Swell(0.02f, 0.5f),
             Voice.Choir => 0.4f * (Sung(0.996) + Sung(1.004)) * (1 + (0.08f * MathF.Sin(time * 30))) * Swell(0.14f, 0.3f),
-            Voice.Steel => 0.5f * (Partial(1) + (0.8f * Partial(1.47)) + (Decay(3) * ((0.6f * Partial(2.09)) + (0.4f * Partial(2.76))))) * Decay(6),
+            Voice.Steel => 0.5f * (Partial(1) + (0.8f * Partial(1.47)) + (Decay(3) * Clang())) * Decay(6),
             Voice.Drum => (Partial(1) + (noise * Decay(20))) * Decay(6),
             Voice.Noise => 2 * noise * Decay(7),
             _ => 2 * noise * MathF.Sin(progress * MathF.PI),
@@ -84,7 +84,10 @@ public static class Synth
 
         float Partial(double ratio) => MathF.Sin((float)(phase * ratio % 1) * MathF.Tau);
 
-        float Bowed(double ratio) => Partial(ratio) + (0.5f * Partial(2 * ratio)) + (0.33f * Partial(3 * ratio)) + (0.2f * Partial(5 * ratio));
+        float Clang() => (0.6f * Partial(2.09)) + (0.4f * Partial(2.76));
+
+        float Bowed(double ratio) =>
+            Partial(ratio) + (0.5f * Partial(2 * ratio)) + (0.33f * Partial(3 * ratio)) + (0.2f * Partial(5 * ratio));
 
         float Sung(double ratio) => Partial(ratio) + (0.45f * Partial(2 * ratio)) + (0.3f * Partial(3 * ratio));
 

@@ -46,7 +46,8 @@ internal static class FieldView
     {
         for (var row = marked; row < 3; row++)
         {
-            if (!(battle.Opponents[row * 3].IsPresent || battle.Opponents[(row * 3) + 1].IsPresent || battle.Opponents[(row * 3) + 2].IsPresent))
+            var (side, first) = (battle.Opponents, row * 3);
+            if (!(side[first].IsPresent || side[first + 1].IsPresent || side[first + 2].IsPresent))
                 continue;
 
             var mark = Box.Around(Formations.FootOfRow(row), 92, 19);
@@ -91,11 +92,12 @@ internal static class FieldView
         var trail = ui.Smooth(("Lost health", unit.Slot), unit.HealthBar, speed: 3);
         if (trail > fill)
             ui.Paint.Fill(inner with { Width = inner.Width * trail }, Theme.Text, inner.Height / 2);
+        var color = unit.Side.IsPlayer ? Theme.Green : Theme.Red;
         if (fill > 0)
-            ui.Paint.Fill(inner with { Width = Math.Max(3, inner.Width * fill) }, unit.Side.IsPlayer ? Theme.Green : Theme.Red, inner.Height / 2);
+            ui.Paint.Fill(inner with { Width = Math.Max(3, inner.Width * fill) }, color, inner.Height / 2);
 
         if (isBig)
-            ui.Label(Box.Around(bar.Center + new SKPoint(0, 26), 320, 24), fighter.Look.Title, Styles.Heading.Sized(19).Centered().Outlined());
+            ui.Label(bar.Centered(320, 24).Offset(0, 26), fighter.Look.Title, Styles.Heading.Sized(19).Centered().Outlined());
         if (fighter.Stun > 0)
             DrawStun(ui, fighter, now);
         ui.HeroTooltip(fighter.Body, unit.Name);

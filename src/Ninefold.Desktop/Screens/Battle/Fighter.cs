@@ -77,13 +77,14 @@ internal sealed class Fighter(Unit unit, SKPoint home)
         var recoil = hit is >= 0 and < 0.5f ? _recoil * MathF.Exp(-7 * hit) * MathF.Cos(hit * 20) : 0;
         var fall = IsStanding ? 0 : Ease.InOut((now - FellAt) / 0.45f);
         var cheer = now - CheeredAt < 2 ? Math.Abs(MathF.Sin((now - CheeredAt) * (7 + Ease.Scatter(unit.Slot)))) : 0;
+        var hover = IsCasting ? lit * (1 - reach) : 0;
         var sway = Stun > 0 ? 7 * MathF.Sin((now * 3) + unit.Slot) : 0;
 
         var ground = home.Towards(_goal, reach);
-        ground.X += Facing * ((IsCasting ? 22 * lit * (1 - reach) : -16 * windUp) - (18 * recoil) - (14 * fall));
+        ground.X += Facing * ((IsCasting ? 22 * hover : -16 * windUp) - (18 * recoil) - (14 * fall));
         return new Pose(
             ground,
-            Lift: (26 * Ease.Arc(reach)) + (IsCasting ? 16 * lit * (1 - reach) : 0) + (18 * cheer) + (30 * Ease.Arc((now - RoseAt) / 0.7f)) - (8 * fall),
+            Lift: (26 * Ease.Arc(reach)) + (16 * hover) + (18 * cheer) + (30 * Ease.Arc((now - RoseAt) / 0.7f)) - (8 * fall),
             Scale: (1 + (0.14f * lit)) * (1 - (0.2f * fall)),
             Stretch: (0.022f * MathF.Sin((now * 2.6f) + (unit.Slot * 1.7f))) - (0.12f * recoil) - (IsCasting ? 0 : 0.08f * windUp),
             Tilt: sway + (Facing * ((16 * reach) - (8 * windUp) - (11 * recoil) - (75 * fall))),

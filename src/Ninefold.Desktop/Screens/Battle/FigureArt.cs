@@ -30,8 +30,8 @@ internal static class FigureArt
 
         using var posed = Hold(paint, fighter, pose);
         DrawBody(ui, fighter, now);
-        if (fighter.IsHurt && now - fighter.FlinchedAt < 0.25f)
-            paint.Silhouette(fighter.Look.Icon, BodyOf(fighter).Square(0.96f), SKColors.White.Faded(1 - ((now - fighter.FlinchedAt) / 0.25f)));
+        if (fighter.IsHurt && 1 - ((now - fighter.FlinchedAt) / 0.25f) is > 0 and var flash)
+            paint.Silhouette(fighter.Look.Icon, BodyOf(fighter).Square(0.96f), SKColors.White.Faded(flash));
     }
 
     /// <summary>A fighter's box once <see cref="Hold"/> has put the origin between its feet.</summary>
@@ -52,8 +52,9 @@ internal static class FigureArt
         if (unit.Look == Shimmer.Hologram)
         {
             using var flicker = paint.Fade(0.78f + (0.2f * Ease.Scatter(beat)));
-            paint.Picture(new(nameof(Shimmer.Hologram), fighter.Look), body.Offset(Ease.Scatter(beat + 7) > 0.93f ? 5 : 0, 0), fighter.Look, BakeHologram);
-            paint.Fill(Box.Around(body.At(0.5f, 1 - (((now * 0.6f) + Ease.Scatter(unit.Slot)) % 1)), body.Width * 0.9f, 2), HologramTint.Faded(0.45f));
+            var (glitch, scan) = (Ease.Scatter(beat + 7) > 0.93f ? 5 : 0, ((now * 0.6f) + Ease.Scatter(unit.Slot)) % 1);
+            paint.Picture(new(nameof(Shimmer.Hologram), fighter.Look), body.Offset(glitch, 0), fighter.Look, BakeHologram);
+            paint.Fill(Box.Around(body.At(0.5f, 1 - scan), body.Width * 0.9f, 2), HologramTint.Faded(0.45f));
             return;
         }
 
@@ -65,7 +66,8 @@ internal static class FigureArt
             if (unit.Look == Shimmer.Heat)
             {
                 var rise = (now * 0.45f) + (i / 2f) + Ease.Scatter(unit.Slot);
-                var wisp = body.At(0.1f + (0.8f * Ease.Scatter((int)rise + (unit.Slot * 7) + i)) + (0.04f * MathF.Sin(rise * 14)), 0.9f - (rise % 1));
+                var across = 0.1f + (0.8f * Ease.Scatter((int)rise + (unit.Slot * 7) + i));
+                var wisp = body.At(across + (0.04f * MathF.Sin(rise * 14)), 0.9f - (rise % 1));
                 paint.Circle(wisp, body.Width / 50, fighter.Look.Color.Lighter(0.5f).Faded(0.6f * Ease.Arc(rise % 1)));
             }
             else if (unit.Look == Shimmer.Lightning)

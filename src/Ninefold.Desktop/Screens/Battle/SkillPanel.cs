@@ -56,7 +56,9 @@ internal sealed class SkillPanel(BattleSystem battle)
             ui.Paint.Silhouette("cycle", icon, ink);
         ui.Label(face, "Auto", Styles.Heading.Sized(23).In(ink).Centered());
 
-        var hint = !isOn ? "Click a card to queue its skill" : chosen.Unit.IsPresent ? "The crowned hero gets every skill" : "The heroes take turns to get skills";
+        var hint = !isOn ? "Click a card to queue its skill"
+            : chosen.Unit.IsPresent ? "The crowned hero gets every skill"
+            : "The heroes take turns to get skills";
         ui.Paragraph(box, hint, Styles.Caption.Centered(), middle: true);
         Energy.IsAutomatic ^= touch.WasClicked;
     }

@@ -12,7 +12,8 @@ namespace Ninefold.Tests.Desktop.Screens;
 
 public sealed class BattleScreenTests : WorldTest
 {
-    private static readonly string[] Heroes = ["Knight", "Zidh", "Jupiter", "Dark elf", "", "Reaper", "Elf knight", "Recessive god", "Wizard"];
+    private static readonly string[] Heroes =
+        ["Knight", "Zidh", "Jupiter", "Dark elf", "", "Reaper", "Elf knight", "Recessive god", "Wizard"];
     private static readonly string[] Foes = ["Azure", "Cultist", "Tiamat", "White dragon", "Jin", "Werewolf", "Succubus", "Aquos", "Dryad"];
 
     private BattleResult? _result;

@@ -55,7 +55,10 @@ internal static class Blows
     {
         paint.Glow(body.Center, body.Width * 0.8f, color.Faded(Dying(t)));
         for (var i = -1; i <= 1; i++)
-            paint.Emblem("flame", body.At(0.5f + (0.3f * i), 0.6f - (0.4f * t)), body.Width * (i == 0 ? 0.75f : 0.5f) * Ease.Pop(t * 3), color.Faded(Dying(t)));
+        {
+            paint.Emblem("flame", body.At(0.5f + (0.3f * i), 0.6f - (0.4f * t)),
+                body.Width * (i == 0 ? 0.75f : 0.5f) * Ease.Pop(t * 3), color.Faded(Dying(t)));
+        }
     }
 
     public static void Shock(Painter paint, Box body, float t, SKColor color)
@@ -63,7 +66,8 @@ internal static class Blows
         for (var i = 0; i < 4; i++)
         {
             var angle = (i * 90) + (35 * (int)(t * 5));
-            paint.Bolt(body.Center + Sprites.Polar(angle, body.Width * 0.8f), body.Width * 0.8f, angle, color.Faded(Dying(t)), i + (int)(t * 5));
+            paint.Bolt(body.Center + Sprites.Polar(angle, body.Width * 0.8f), body.Width * 0.8f,
+                angle, color.Faded(Dying(t)), i + (int)(t * 5));
         }
     }
 
@@ -83,7 +87,11 @@ internal static class Blows
     public static void Wave(Painter paint, Box body, float t, SKColor color)
     {
         for (var i = 0; i < 3; i++)
-            paint.Slash(body.At(0.1f - (0.22f * i) + Ease.Out(t), 0.5f), body.Width * (1.8f - (0.3f * i)), 90, color.Faded(Dying(t) / (1 + i)));
+        {
+            paint.Slash(body.At(0.1f - (0.22f * i) + Ease.Out(t), 0.5f), body.Width * (1.8f - (0.3f * i)),
+                90, color.Faded(Dying(t) / (1 + i)));
+        }
+
         paint.Sparks(body.Center, body.Width, color, t, count: 8);
     }
 

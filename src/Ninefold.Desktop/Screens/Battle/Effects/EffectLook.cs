@@ -48,7 +48,7 @@ internal sealed record EffectLook(EffectArt Art, SKColor Color, Sound Sound, App
         [Effect.DefenceDebuff] = new(Spells.Lower("cracked-shield"), Theme.Violet, Sound.DefenceDown, Approach.Missile),
         [Effect.SpeedDebuff] = new(Spells.Lower("snail"), Theme.Violet, Sound.SpeedDown, Approach.Missile),
         [Effect.Change] = new(Spells.Change, Theme.Pink, Sound.Change, Approach.Missile, 1.2f, Quake: 4),
-        [Effect.PlayerBarrage] = new(Blows.Blast, Theme.Gold, Sound.Starfall, Approach.Meteor, 0.7f, Quake: 8),
+        [Effect.PlayerBarrage] = new(Blows.Blast, Theme.Blue, Sound.Starfall, Approach.Meteor, 0.7f, Quake: 8),
         [Effect.OpponentBarrage] = new(Spells.Lightning, Theme.Violet, Sound.Storm, Approach.None, 0.65f, Quake: 8),
         [Effect.Lava] = new(Spells.Erupt, Fire, Sound.Lava, Approach.Meteor, 1, Quake: 11),
         [Effect.Envy] = new(Spells.Haunt, Theme.Rgb(0x5CE08F), Sound.Envy, Approach.Missile, 1.1f, Quake: 6),

@@ -43,7 +43,10 @@ internal static class Spells
         paint.Ripple(body.Center, body.Width * 1.5f, t, color);
         paint.Ripple(body.Center, body.Width * 1.1f, (t * 1.3f) - 0.3f, SKColors.White);
         for (var i = 0; i < 4; i++)
-            paint.Burst(body.Center + Sprites.Polar((i * 90) + (200 * t), body.Width * 0.6f * Ease.Out(t)), 36, 0, color.Faded(Dying(t)), spikes: 4);
+        {
+            paint.Burst(body.Center + Sprites.Polar((i * 90) + (200 * t), body.Width * 0.6f * Ease.Out(t)),
+                36, 0, color.Faded(Dying(t)), spikes: 4);
+        }
     }
 
     public static void Change(Painter paint, Box body, float t, SKColor color)
@@ -82,7 +85,8 @@ internal static class Spells
         for (var i = 0; i < 3; i++)
         {
             var orbit = Sprites.Polar((i * 120) + (420 * t), body.Width * 0.5f);
-            paint.Emblem("spectre", body.At(0.5f, 0.8f - (0.6f * t)) + orbit with { Y = orbit.Y / 3 }, body.Width * 0.45f, color.Faded(Ease.Arc(t)));
+            paint.Emblem("spectre", body.At(0.5f, 0.8f - (0.6f * t)) + orbit with { Y = orbit.Y / 3 },
+                body.Width * 0.45f, color.Faded(Ease.Arc(t)));
         }
     }
 

@@ -12,7 +12,8 @@ internal static class Sprites
     public static void Slash(this Painter paint, SKPoint center, float size, float degrees, SKColor color) =>
         paint.Sprite(nameof(Slash), center, size, degrees, color, aspect: 0.4f, static (paint, box, key) =>
         {
-            foreach (var (depth, tint) in (ReadOnlySpan<(float, SKColor)>)[(1, key.Color.Faded(0.35f)), (0.45f, key.Color), (0.05f, SKColors.White)])
+            (float, SKColor)[] layers = [(1, key.Color.Faded(0.35f)), (0.45f, key.Color), (0.05f, SKColors.White)];
+            foreach (var (depth, tint) in layers)
             {
                 using var blade = new SKPath();
                 blade.MoveTo(box.At(0, 0.8f));
@@ -27,11 +28,12 @@ internal static class Sprites
         paint.Sprite(nameof(Burst), center, size, degrees, color, aspect: 1, variant: spikes, bake: static (paint, box, key) =>
         {
             paint.Glow(box.Center, box.Width / 2, key.Color.Faded(0.7f));
+            var waist = 0.06f + (0.024f * key.Variant);
             foreach (var (reach, tint) in (ReadOnlySpan<(float, SKColor)>)[(0.5f, key.Color), (0.3f, SKColors.White)])
             {
                 using var star = new SKPath();
                 star.AddPoly([.. Enumerable.Range(0, 2 * key.Variant).Select(i => box.Center
-                    + Polar(i * 180f / key.Variant, box.Width * reach * (i % 2 == 0 ? 0.7f + (0.3f * Ease.Scatter(i)) : 0.024f * key.Variant + 0.06f)))]);
+                    + Polar(i * 180f / key.Variant, box.Width * reach * (i % 2 == 0 ? 0.7f + (0.3f * Ease.Scatter(i)) : waist)))]);
                 paint.Path(star, tint);
             }
         });
@@ -68,7 +70,7 @@ internal static class Sprites
 
     /// <summary>Forked lightning, in one of four shapes, that ends on a point.</summary>
     public static void Bolt(this Painter paint, SKPoint tip, float length, float degrees, SKColor color, int shape) =>
-        paint.Sprite(nameof(Bolt), tip - Polar(degrees, length / 2), length, degrees, color, 0.3f, variant: shape & 3, bake: static (paint, box, key) =>
+        paint.Sprite(nameof(Bolt), tip - Polar(degrees, length / 2), length, degrees, color, 0.3f, static (paint, box, key) =>
         {
             using var bolt = new SKPath();
             bolt.MoveTo(box.At(0.03f, 0.5f));
@@ -78,7 +80,7 @@ internal static class Sprites
             paint.Path(bolt, key.Color.Faded(0.25f), 11);
             paint.Path(bolt, key.Color, 5);
             paint.Path(bolt, SKColors.White, 2);
-        });
+        }, variant: shape & 3);
 
     /// <summary>An icon whose size may change from frame to frame.</summary>
     public static void Emblem(this Painter paint, string icon, SKPoint center, float size, SKColor color, float degrees = 0)
@@ -101,10 +103,12 @@ internal static class Sprites
         return new(cos * length, sin * length);
     }
 
-    public static SKPoint Towards(this SKPoint from, SKPoint to, float share) => new(float.Lerp(from.X, to.X, share), float.Lerp(from.Y, to.Y, share));
+    public static SKPoint Towards(this SKPoint from, SKPoint to, float share) =>
+        new(float.Lerp(from.X, to.X, share), float.Lerp(from.Y, to.Y, share));
 
     private static void Sprite(
-        this Painter paint, string kind, SKPoint center, float size, float degrees, SKColor color, float aspect, Action<Painter, Box, PictureKey> bake, int variant = 0)
+        this Painter paint, string kind, SKPoint center, float size, float degrees, SKColor color, float aspect,
+        Action<Painter, Box, PictureKey> bake, int variant = 0)
     {
         if (color.Alpha == 0 || size <= 0)
             return;
