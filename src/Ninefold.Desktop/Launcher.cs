@@ -9,6 +9,7 @@ using Ninefold.Desktop.Window;
 using Ninefold.Game;
 using Ninefold.Game.Account;
 using Ninefold.Platform.Chance;
+using Ninefold.Platform.Purchases;
 using Ninefold.Server.Core;
 using Ninefold.Server.Store;
 
@@ -46,6 +47,7 @@ internal static class Launcher
                 Clock = TimeProvider.System,
                 Random = new SeededRandom(Random.Shared.Next()),
                 LocalFile = new LocalFile(data.Root),
+                Store = new FreeStore(new LocalFile(data.Root, "purchases")),
                 Vault = new PasswordVault(data.Root, log),
                 Log = log,
                 Options = options,

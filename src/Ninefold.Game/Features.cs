@@ -1,4 +1,5 @@
 using Ninefold.Game.Content;
+using Ninefold.Game.Economy;
 using Ninefold.Game.Modes;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
@@ -36,6 +37,13 @@ public sealed class Features
         Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
         Story = new Story(record, Profile, TeamPower, Counters, Battles, run.Timers, run.Cues);
         Profile.TutorialEnded += Story.SaveProgress;
+
+        DiamondShop = new DiamondShop(Wallet, Counters, run.Cues);
+        ArenaShop = new ArenaShop(Wallet, run.Cues);
+        CastleShop = new CastleShop(Wallet, run.Cues);
+        Training = new Training(record, TeamPower, run.Cues);
+        Purchaser = new Purchaser(record, run.Session.Uid, run.Host.Store, run.Cloud, saver, run.Host.Log, run.Cues);
+        Purchaser.Awaken();
     }
 
     public GameRun Run { get; }
@@ -81,4 +89,14 @@ public sealed class Features
     public Profile Profile { get; }
 
     public Story Story { get; }
+
+    public DiamondShop DiamondShop { get; }
+
+    public ArenaShop ArenaShop { get; }
+
+    public CastleShop CastleShop { get; }
+
+    public Training Training { get; }
+
+    public Purchaser Purchaser { get; }
 }

@@ -2,6 +2,7 @@ using Ninefold.Game.Account;
 using Ninefold.Platform.Chance;
 using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Device;
+using Ninefold.Platform.Purchases;
 
 namespace Ninefold.Game;
 
@@ -20,6 +21,8 @@ public sealed record GameHost
     public required IPasswordVault Vault { get; init; }
 
     public required ILog Log { get; init; }
+
+    public FreeStore Store { get; init; } = new();
 
     public GameOptions Options { get; init; } = new();
 }

@@ -22,9 +22,17 @@ public static class AmountViews
     /// <summary>A price in a centred row; a part that the wallet can't pay is red.</summary>
     public static void Price(this Gui ui, Box box, Wallet wallet, params ReadOnlySpan<Amount> price)
     {
-        var row = box.Centered(Math.Min(box.Width, 130 * price.Length), box.Height);
-        for (var i = 0; i < price.Length; i++)
-            ui.Amount(row.Column(i, price.Length, 6), price[i], Styles.Bold.Sized(17).Centered().In(wallet.CanPay(price[i]) ? Theme.Text : Theme.Red));
+        var style = Styles.Bold.Sized(17).Centered();
+        var needed = 0f;
+        foreach (var part in price)
+            needed += WidthOf(part);
+
+        var row = box.Centered(Math.Min(box.Width, needed + (24 * price.Length)), box.Height);
+        var stretch = row.Width / needed;
+        foreach (var part in price)
+            ui.Amount(row.CutLeft(WidthOf(part) * stretch).Inset(2, 0), part, style.In(wallet.CanPay(part) ? Theme.Text : Theme.Red));
+
+        float WidthOf(Amount part) => 36 + ui.Paint.Type.Measure(NumberText.Whole(part.Count), style);
     }
 
     /// <summary>A framed icon with its count below: a reward, or a ware.</summary>

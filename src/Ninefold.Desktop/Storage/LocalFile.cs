@@ -2,10 +2,10 @@ using Ninefold.Platform.Device;
 
 namespace Ninefold.Desktop.Storage;
 
-/// <summary>The file "local" in a folder.</summary>
-public sealed class LocalFile(string folder) : ILocalFile
+/// <summary>A small text file in a folder.</summary>
+public sealed class LocalFile(string folder, string name = "local") : ILocalFile
 {
-    private readonly string _path = Path.Combine(folder, "local");
+    private readonly string _path = Path.Combine(folder, name);
 
     public string? Read() => File.Exists(_path) ? File.ReadAllText(_path) : null;
 

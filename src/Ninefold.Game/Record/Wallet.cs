@@ -31,6 +31,15 @@ public sealed class Wallet
         return true;
     }
 
+    public bool TryBuy(Offer offer)
+    {
+        if (!TryPay(offer.Price))
+            return false;
+
+        Grant(offer.Gain);
+        return true;
+    }
+
     public void Grant(params ReadOnlySpan<Amount> reward)
     {
         foreach (var amount in reward)

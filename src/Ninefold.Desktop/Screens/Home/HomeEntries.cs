@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens.Economy;
 using Ninefold.Desktop.Screens.Player;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Ui;
@@ -16,6 +17,7 @@ public static class HomeEntries
     /// <summary>The column on the left.</summary>
     public static IReadOnlyList<HomeEntry> Side { get; } =
     [
+        new("Packs", "present", Theme.Pink, stage => new PacksScreen(stage)),
     ];
 
     /// <summary>The bar along the bottom.</summary>
@@ -23,7 +25,9 @@ public static class HomeEntries
     [
         new("Heroes", "visored-helm", Theme.Gold, stage => new HeroesScreen(stage)) { HasBadge = game => game.Gates.HasRosterBadge },
         new("Team", "three-friends", Theme.Gold, stage => new TeamScreen(stage)),
-        new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
+        new("Training", "muscle-up", Theme.Gold, stage => new TrainingScreen(stage)),
         new("Bag", "backpack", Theme.Gold, stage => new BagScreen(stage)) { HasBadge = game => game.Bag.Chests > 0 },
+        new("Shop", "shop", Theme.Gold, stage => new ShopScreen(stage)),
+        new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
     ];
 }
