@@ -2,7 +2,7 @@ using Ninefold.Game.Feedback;
 
 namespace Ninefold.Game.Battle;
 
-/// <summary>The hit that is being resolved, as attacks, skills and passives all see it. What a hit doesn't set stays from the last.</summary>
+/// <summary>The current hit, as attacks, skills and passives all see it. What a hit doesn't set stays from the last.</summary>
 internal sealed class HitContext(Battlefield battlefield)
 {
     public const float PlainHit = 1;
@@ -40,7 +40,8 @@ internal sealed class HitContext(Battlefield battlefield)
     /// <summary>By how much the last strike beat its target's defence; 0 or less when it was absorbed.</summary>
     public float Margin { get; private set; }
 
-    public void Begin(Unit attacker) => (Attacker, Attack, Critical, Combo) = (attacker, attacker.Attack, attacker.Critical, attacker.Combo);
+    public void Begin(Unit attacker) =>
+        (Attacker, Attack, Critical, Combo) = (attacker, attacker.Attack, attacker.Critical, attacker.Combo);
 
     /// <summary>Takes health from the target. Only what the player's side deals is scored.</summary>
     public void Deal(float damage)

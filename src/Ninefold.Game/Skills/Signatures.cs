@@ -69,10 +69,11 @@ internal static class Signatures
         hit.Field.Show(Effect.Dispel, ally, Reach.Allies.Volume);
     }
 
-    public static void Splatter(HitContext hit, Unit opponent) => opponent.Stun += hit.Field.Random.Next(hit.Allies.IsPlayer ? 1 : 0, 101) switch
-    {
-        <= 9 => 2,
-        <= 59 => 1,
-        _ => 0,
-    };
+    public static void Splatter(HitContext hit, Unit opponent) =>
+        opponent.Stun += hit.Field.Random.Next(hit.Allies.IsPlayer ? 1 : 0, 101) switch
+        {
+            <= 9 => 2,
+            <= 59 => 1,
+            _ => 0,
+        };
 }

@@ -151,7 +151,8 @@ internal static class SkillBook
         ["Boss3"] = StrikeRow(1, each: StunTarget),
         ["Boss4"] = Strike(1, after: hit => hit.Target.Health = 0, effect: Effect.InstantKill),
         ["Boss5"] = Strike(1, after: HalveDefence),
-        ["Boss6"] = StrikeAll(1, each: (Skill)CrackDefence + FeedOnKill, Effect.Lava) + Opponents.Each(hero => hero.LoseShareOfHealth(0.1f)),
+        ["Boss6"] = StrikeAll(1, each: (Skill)CrackDefence + FeedOnKill, Effect.Lava)
+            + Opponents.Each(hero => hero.LoseShareOfHealth(0.1f)),
         ["Boss8"] = Strike(1, after: Buff(Self, Attack, 2, "Attack+100%")),
         ["Bossx"] = Strike(1, after: Buff(Self, Attack, 2, "Attack+100%")),
         ["Envy"] = StrikeAll(2, effect: Effect.Envy),
