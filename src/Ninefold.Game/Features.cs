@@ -4,6 +4,7 @@ using Ninefold.Game.Modes;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
+using Ninefold.Platform.Videos;
 
 namespace Ninefold.Game;
 
@@ -44,6 +45,24 @@ public sealed class Features
         Training = new Training(record, TeamPower, run.Cues);
         Purchaser = new Purchaser(record, run.Session.Uid, run.Host.Store, run.Cloud, saver, run.Host.Log, run.Cues);
         Purchaser.Awaken();
+        DailyTasks = new DailyTasks(record, Counters, run.Cues);
+        DailyTasks.Start();
+        WeeklyTasks = new WeeklyTasks(record, Counters, run.Host.Clock, run.Cues);
+        WeeklyTasks.Start();
+        BattlePass = new BattlePass(record, run.Cues);
+        SignIn = new SignIn(record, Counters, run.Cues);
+        Chains = [new(0, record, TeamPower, run.Cues), new(1, record, TeamPower, run.Cues)];
+        run.Timers.Frame += _ =>
+        {
+            DailyTasks.Refresh();
+            Chains[0].Check();
+            Chains[1].Check();
+        };
+        Idle = new IdleRewards(record, Counters, run.Host.Clock, run.Host.Random);
+        Idle.Start(run.Timers);
+        Videos = new HouseVideos(run.Timers);
+        Ads = new Ads(record, Counters, Idle, Videos, run.Cues);
+        Ads.Start(run.Timers);
     }
 
     public GameRun Run { get; }
@@ -99,4 +118,20 @@ public sealed class Features
     public Training Training { get; }
 
     public Purchaser Purchaser { get; }
+
+    public DailyTasks DailyTasks { get; }
+
+    public WeeklyTasks WeeklyTasks { get; }
+
+    public BattlePass BattlePass { get; }
+
+    public SignIn SignIn { get; }
+
+    public IReadOnlyList<ChallengeChain> Chains { get; }
+
+    public IdleRewards Idle { get; }
+
+    public HouseVideos Videos { get; }
+
+    public Ads Ads { get; }
 }

@@ -36,16 +36,18 @@ public static class AmountViews
     }
 
     /// <summary>A framed icon with its count below: a reward, or a ware.</summary>
-    public static void AmountTile(this Gui ui, Box box, Amount amount, string? text = null)
+    public static void AmountTile(this Gui ui, Box box, Amount amount, string? text = null) =>
+        ui.Tile(box, CurrencyLook.Of(amount.Currency), text ?? $"x{NumberText.Whole(amount.Count)}");
+
+    public static void Tile(this Gui ui, Box box, CurrencyLook look, string text)
     {
-        var look = CurrencyLook.Of(amount.Currency);
         ui.Card(box, look.Color);
         ui.Tooltip(box, look.Name, look.Description);
         var inner = box.Inset(5);
         var count = inner.CutBottom(Math.Clamp(box.Height * 0.24f, 14, 26));
         ui.Paint.Glow(inner.Center, inner.Square().Width * 0.6f, look.Color.Faded(0.35f));
         ui.Paint.Icon(look.Icon, inner.Square(0.86f), look.Color);
-        ui.Label(count, text ?? $"x{NumberText.Whole(amount.Count)}", Styles.Bold.Sized(Math.Min(18, MathF.Round(count.Height * 0.85f))).Centered());
+        ui.Label(count, text, Styles.Bold.Sized(Math.Min(18, MathF.Round(count.Height * 0.85f))).Centered());
     }
 
     /// <summary>A centred row of tiles.</summary>

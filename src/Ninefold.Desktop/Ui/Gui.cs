@@ -102,8 +102,14 @@ public sealed class Gui : IDisposable
         var hovered = enabled && _hot == (id, _layer) && (_active is null || _active == _hot);
         var active = hovered && _active == _hot;
         var clicked = active && !Input.IsDown;
-        if (clicked && kind == ControlKind.Button)
-            Clicked?.Invoke();
+        if (clicked)
+        {
+            // What the click changes may draw another control of this name in the same frame.
+            CancelPress();
+            if (kind == ControlKind.Button)
+                Clicked?.Invoke();
+        }
+
         return new Interaction(hovered, active && Input.IsDown, active && WasPointerPressed, clicked, Smooth((id, ~_layer), hovered ? 1 : 0, speed: 18));
     }
 
@@ -155,7 +161,7 @@ public sealed class Gui : IDisposable
 
     public void Dispose() => Paint.Dispose();
 
-    /// <summary>Ends the press under way without a click, because it has turned into a drag.</summary>
+    /// <summary>Ends the press under way, so that it clicks nothing further.</summary>
     internal void CancelPress() => _active = (default, -1);
 
     private float Smooth((ControlId, int) key, float target, float speed)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ninefold.Game.Economy;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
@@ -41,6 +42,7 @@ public sealed class TestWorld : IDisposable
         var record = player.Record;
         (record.Name.Value, record.TutorialState.Value, record.MainForm.Value, record.StoryLevel.Value) = (name, 2, 0, 2);
         record.AttackTeam[Team.Centre] = record.DefenceTeam[Team.Centre] = record.MainHero;
+        (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) = IdleStamp.At(Clock.Now);
         prepare?.Invoke(record);
         return player.Restart();
     }

@@ -17,6 +17,9 @@ public static class HomeEntries
     /// <summary>The column on the left.</summary>
     public static IReadOnlyList<HomeEntry> Side { get; } =
     [
+        new("Tasks", "checklist", Theme.Green, stage => new TasksScreen(stage)) { HasBadge = game => game.Gates.HasTaskBadge },
+        new("Sign-in", "calendar", Theme.Sky, stage => new SignInScreen(stage)) { HasBadge = game => game.Gates.HasSignInBadge },
+        new("Pass", "crown", Theme.Gold, stage => new PassScreen(stage)) { HasBadge = game => game.BattlePass.HasClaimable },
         new("Packs", "present", Theme.Pink, stage => new PacksScreen(stage)),
     ];
 

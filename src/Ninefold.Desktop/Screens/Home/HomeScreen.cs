@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Screens.Economy;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 
@@ -18,7 +19,10 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
         DrawDock(ui);
         DrawSide(ui);
         StoryCard.Draw(ui, Stage, HomeLayout.Story);
+        SmallCards.Draw(ui, Stage);
         DrawModes(ui);
+        if (Stage.Top == this)
+            IdleDialog.OpenIfDue(Stage);
     }
 
     private void DrawDock(Gui ui)

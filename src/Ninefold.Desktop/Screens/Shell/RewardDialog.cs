@@ -5,13 +5,15 @@ using Ninefold.Game.Feedback;
 namespace Ninefold.Desktop.Screens.Shell;
 
 /// <summary>Shows what the player has just been granted.</summary>
-public sealed class RewardDialog(Stage stage, RewardCue reward) : Screen(stage)
+public sealed class RewardDialog(Stage stage, RewardCue reward, Action? collected = null) : Screen(stage)
 {
     private const float TileWidth = 128;
 
     public override bool IsOverlay => true;
 
     public override void Opened() => Stage.Play(Sound.Reward);
+
+    public override void Closed() => collected?.Invoke();
 
     public override void Draw(Gui ui)
     {
