@@ -86,7 +86,7 @@ public sealed class Guide(Stage stage)
 
     private void GiveTip(Gui ui, Screen top, Screen? before)
     {
-        if (before is not HomeScreen)
+        if (before is not HomeScreen || top.IsOverlay)
             return;
 
         // A tip is done with when the player follows it or answers it, or when the home screen has no such control.

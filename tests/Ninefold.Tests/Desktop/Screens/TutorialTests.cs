@@ -1,0 +1,99 @@
+using Ninefold.Desktop.Screens.Home;
+using Ninefold.Desktop.Screens.Roster;
+using Ninefold.Desktop.Screens.Tutorial;
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Record;
+using Ninefold.Platform.Cloud;
+
+namespace Ninefold.Tests.Desktop.Screens;
+
+public sealed class TutorialTests : WorldTest
+{
+    /// <summary>The step that leaves the first victory behind. From then on a restart keeps it.</summary>
+    private const int LastStepOfTheLesson = 9;
+
+    private static readonly (string Sees, Action<TestWindow> Does)[] Steps =
+    [
+        ("Choose your main hero", window => window.Tap("Form", 1).Tap("Choose")),
+        ("What is your name?", window => window.Type("Name", "Mira").Press(Keys.Enter)),
+        ("Terms of play", window => window.Tap("Accept")),
+        ("An ally joins you", window => window.Tap("Recruit")),
+        ("Your ally stands", window => window.Tap("Back")),
+        ("Your story begins", window => window.Tap("Story")),
+        ("One opponent", window => window.Tap("Fight")),
+        ("Wait for the blue bar", window => window.WaitUntil(() => window.Shows("use its skill"), limitSeconds: 5)),
+        ("use its skill", window => window.Tap("Skill", Team.Centre).WaitUntil(() => window.Has("Continue"), limitSeconds: 60)),
+        ("Next: Level 2", window => window.Tap("Continue")),
+        ("A gift for you", window => window.Tap("Open")),
+        ("Newcomer gift", window => window.Tap("Collect")),
+    ];
+
+    public static TheoryData<int> EveryStep => [.. Enumerable.Range(1, Steps.Length - 1)];
+
+    [Fact]
+    public void A_newcomer_is_led_to_the_first_victory_and_the_gift_and_shown_where_to_go_on()
+    {
+        var player = World.NewDevice();
+        var window = player.OpenWindow();
+        for (var step = 0; step < Steps.Length; step++)
+            Steps[step].Does(window.Snap($"Tutorial-{step + 1:00}").Sees(Steps[step].Sees));
+
+        window.Sees("level up your heroes").Snap("Tutorial-tip").Tap("Heroes");
+        Assert.IsType<HeroesScreen>(window.Top);
+        window.Tap("Back");
+        if (HomeEntries.Dock.Any(entry => entry.Name == "Summon"))
+            window.Sees("summon new heroes").Tap("Got it");
+
+        Assert.True(window.Has("Story"));
+        AssertSettledIn(player);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStep))]
+    public void Quitting_at_any_step_leaves_a_game_that_goes_on(int stepsDone)
+    {
+        var player = World.NewDevice();
+        Play(player.OpenWindow(), Steps[..stepsDone]);
+        Play(player.OpenWindow(), stepsDone <= LastStepOfTheLesson ? Steps : Steps[stepsDone..^1]);
+
+        AssertSettledIn(player);
+    }
+
+    [Fact]
+    public void The_first_battle_waits_for_the_skill_and_cannot_be_left()
+    {
+        var player = World.NewDevice();
+        var window = Play(player.OpenWindow(), Steps[..7]).Wait(30).Press(Keys.Escape);
+
+        Assert.Equal("Skill", Assert.Single(window.App.Ui.Controls).Id.Name);
+        Assert.True(player.Game.Battles.Current is { IsWaiting: true, IsLeaving: false });
+    }
+
+    [Fact]
+    public void The_name_page_explains_a_refusal_and_leads_back_to_the_choice()
+    {
+        World.NewPlayer("Rowan");
+        var window = World.NewDevice().OpenWindow().Tap("Choose");
+        window.Type("Name", "Ro#wan").Tap("Register").Sees("can't be empty");
+        window.Type("Name", "Rowan").Tap("Register").Sees("already taken").Press(Keys.Escape);
+
+        Assert.IsType<HeroChoiceScreen>(window.Top);
+    }
+
+    private static TestWindow Play(TestWindow window, (string Sees, Action<TestWindow> Does)[] steps)
+    {
+        foreach (var (sees, does) in steps)
+            does(window.Wait().Sees(sees));
+        return window;
+    }
+
+    private void AssertSettledIn(TestDevice player)
+    {
+        var record = player.Restart().Record;
+        Assert.Equal((2, 2, "Mage"), (record.TutorialState.Value, record.StoryLevel.Value, record.MainHero.Name));
+        Assert.Equal((3_620_000, 1), (player.Saved["gold"].Int, player.Saved["characterorbs"].Int));
+        Assert.Same(Assert.Single(record.Heroes), record.AttackTeam[1]);
+        Assert.Same(record.MainHero, record.AttackTeam[Team.Centre]);
+        Assert.Equal("Mage", HeroJson.Parse(World[CloudNodes.Defence("Mira")][Team.KeyOf(Team.Centre)])?.Name);
+    }
+}
