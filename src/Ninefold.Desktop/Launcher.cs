@@ -8,6 +8,7 @@ using Ninefold.Desktop.Ui;
 using Ninefold.Desktop.Window;
 using Ninefold.Game;
 using Ninefold.Game.Account;
+using Ninefold.Game.Online;
 using Ninefold.Platform.Chance;
 using Ninefold.Platform.Purchases;
 using Ninefold.Server.Core;
@@ -67,6 +68,10 @@ internal static class Launcher
         {
             var world = new CloudCore(SqliteStore.Open(file), TimeProvider.System);
             WorldStart.Seed(world);
+
+            // Next month's too, since the month may turn while the game is open.
+            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow));
+            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow.AddMonths(1)));
             return world;
         }
         catch (DbException error)

@@ -1,9 +1,11 @@
 using Ninefold.Game.Content;
 using Ninefold.Game.Economy;
 using Ninefold.Game.Modes;
+using Ninefold.Game.Online;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
+using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Videos;
 
 namespace Ninefold.Game;
@@ -32,12 +34,16 @@ public sealed class Features
         DailyReset = new DailyReset(record, run.Host.Clock);
         Gates = new ModeGates(record);
         Bag = new ItemBag(record, run.Host.Random, run.Cues);
+        DailyReset.SeasonEnded += new SeasonRewards(record, DailyReset, run.Cloud, run.Timers, run.Cues).Give;
 
         // Features that listen to the reset are built above; those that need today's values start below.
         DailyReset.Start();
         Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
         Story = new Story(record, Profile, TeamPower, Counters, Battles, run.Timers, run.Cues);
         Profile.TutorialEnded += Story.SaveProgress;
+
+        Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
+        ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers) { CoolDownSeconds = 20, Own = () => Arena.Score };
 
         DiamondShop = new DiamondShop(Wallet, Counters, run.Cues);
         ArenaShop = new ArenaShop(Wallet, run.Cues);
@@ -134,4 +140,8 @@ public sealed class Features
     public HouseVideos Videos { get; }
 
     public Ads Ads { get; }
+
+    public Arena Arena { get; }
+
+    public Ranking ArenaRanking { get; }
 }

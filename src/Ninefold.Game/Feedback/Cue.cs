@@ -12,4 +12,8 @@ public sealed record MessageCue(string Text, bool IsRefusal) : Cue;
 public sealed record SoundCue(Sound Sound) : Cue;
 
 /// <summary>Currencies that the player has just been granted.</summary>
-public sealed record RewardCue(string Title, IReadOnlyList<Amount> Amounts) : Cue;
+public sealed record RewardCue(string Title, IReadOnlyList<Amount> Amounts) : Cue
+{
+    /// <summary>How each amount is worded, where that isn't its count after an "x".</summary>
+    public IReadOnlyList<string>? Labels { get; init; }
+}

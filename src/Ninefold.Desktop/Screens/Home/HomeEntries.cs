@@ -1,8 +1,10 @@
 using Ninefold.Desktop.Screens.Economy;
+using Ninefold.Desktop.Screens.Online;
 using Ninefold.Desktop.Screens.Player;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Player;
+using Ninefold.Game.Record;
 
 namespace Ninefold.Desktop.Screens.Home;
 
@@ -12,6 +14,11 @@ public static class HomeEntries
     /// <summary>The tiles on the right.</summary>
     public static IReadOnlyList<HomeEntry> Modes { get; } =
     [
+        new("Arena", "swords-emblem", Theme.Sky, stage => new ArenaScreen(stage))
+        {
+            Caption = game => $"{game.Wallet[Currency.ArenaTickets]} tickets",
+            IsShown = game => game.Gates.IsOpen(Gate.Arena),
+        },
     ];
 
     /// <summary>The column on the left.</summary>

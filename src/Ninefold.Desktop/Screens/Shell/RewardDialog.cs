@@ -33,7 +33,7 @@ public sealed class RewardDialog(Stage stage, RewardCue reward, Action? collecte
             var arrival = (Age - (0.09f * i)) / 0.35f;
             ui.Paint.Sparks(cell.Center, 130, Theme.Gold, arrival / 2.5f);
             using var popped = ui.Paint.Transform(cell.Center, Ease.Pop(arrival));
-            ui.AmountTile(cell.CutTop(cell.Width, 8), reward.Amounts[i]);
+            ui.AmountTile(cell.CutTop(cell.Width, 8), reward.Amounts[i], reward.Labels?[i]);
             ui.Paragraph(cell, CurrencyLook.Of(reward.Amounts[i].Currency).Name, Styles.Bold.Sized(16).Centered().Outlined());
         }
     }

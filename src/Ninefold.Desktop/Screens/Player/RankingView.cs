@@ -1,0 +1,63 @@
+using Ninefold.Desktop.Ui;
+using Ninefold.Game.Feedback;
+using Ninefold.Game.Player;
+using SkiaSharp;
+
+namespace Ninefold.Desktop.Screens.Player;
+
+/// <summary>How every board is drawn: its rows with medals for the first three, and the player's own line at the foot.</summary>
+public sealed class RankingView(Ranking ranking, string valueName, string ownName)
+{
+    private static readonly SKColor[] Medals = [Theme.Gold, Theme.Silver, Theme.Rgb(0xD98E55)];
+
+    private readonly ScrollView _rows = new("Ranking rows");
+
+    public void Draw(Gui ui, Box area)
+    {
+        var head = area.CutTop(22, 8).Inset(22, 0);
+        ui.Label(head, "Rank", Styles.Caption);
+        ui.Label(head, valueName, Styles.Caption.Right());
+
+        var own = area.CutBottom(54, 14);
+        ui.Card(own, Theme.Gold);
+        DrawRow(ui, own, ranking.OwnRank, ownName, ranking.OwnValue is { } value ? NumberText.Rounded(value) : "");
+
+        if (ranking.State == RankingState.Loading)
+            ui.Spinner(area.Centered(56, 56));
+        else if (ranking.State == RankingState.Failed)
+            DrawFailure(ui, area.Centered(area.Width, 210));
+        else if (ranking.Rows.Count == 0)
+            ui.EmptyNote(area, "podium", "Nobody is on this board yet. Be the first!");
+        else
+            DrawRows(ui, area);
+    }
+
+    private void DrawFailure(Gui ui, Box area)
+    {
+        if (ui.Button(area.CutBottom(46).Centered(180, 46), "Try again"))
+            ranking.Open();
+        ui.EmptyNote(area, "unplugged", "No connection: the board could not be read.");
+    }
+
+    private void DrawRows(Gui ui, Box area)
+    {
+        foreach (var (index, cell) in _rows.Grid(ui, area, ranking.Rows.Count, columns: 1, cellHeight: 46, gap: 6))
+        {
+            var row = ranking.Rows[index];
+            ui.Well(cell, edge: row.Name == ownName ? Theme.Gold : index < Medals.Length ? Medals[index].Faded(0.35f) : null);
+            DrawRow(ui, cell, index + 1, row.Name, Math.Abs(row.Value) < 1e15 ? NumberText.Whole(row.Value) : NumberText.General(row.Value));
+        }
+    }
+
+    private void DrawRow(Gui ui, Box box, long? rank, string name, string value)
+    {
+        var row = box.Inset(12, 4);
+        var place = row.CutLeft(64, 12);
+        if (rank <= Medals.Length)
+            ui.IconLabel(place, "medal", Medals[rank.Value - 1], $"{rank}", Styles.Heading.Sized(22).In(Medals[rank.Value - 1]).Centered());
+        else
+            ui.Label(place, rank is null ? ranking.Unranked : $"{rank}", Styles.Bold.In(Theme.Dim).Centered());
+        ui.Label(row.CutRight(row.Width * 0.36f, 8), value, Styles.Bold.Sized(19).In(Theme.Gold).Right());
+        ui.Label(row, name, Styles.Bold);
+    }
+}
