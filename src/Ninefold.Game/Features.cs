@@ -1,6 +1,7 @@
 using Ninefold.Game.Content;
 using Ninefold.Game.Economy;
 using Ninefold.Game.Modes;
+using Ninefold.Game.Modes.Castle;
 using Ninefold.Game.Online;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
@@ -32,6 +33,9 @@ public sealed class Features
         Battles = new Battles(record, Elements, run.Host.Random, run.Cues);
         run.Timers.Frame += Battles.Step;
         DailyReset = new DailyReset(record, run.Host.Clock);
+        var castle = new CastleState(record, run.Cloud, saver, run.Host.Random);
+        Castle = new CastleDungeon(castle, record, Counters, Battles, run.Timers, run.Host.Random, run.Cues);
+        DailyReset.CastleExpired += castle.Reroll;
         Gates = new ModeGates(record);
         Bag = new ItemBag(record, run.Host.Random, run.Cues);
         DailyReset.SeasonEnded += new SeasonRewards(record, DailyReset, run.Cloud, run.Timers, run.Cues).Give;
@@ -41,6 +45,8 @@ public sealed class Features
         Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
         Story = new Story(record, Profile, TeamPower, Counters, Battles, run.Timers, run.Cues);
         Profile.TutorialEnded += Story.SaveProgress;
+        Profile.TutorialEnded += castle.Load;
+        castle.Load();
 
         Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers) { CoolDownSeconds = 20, Own = () => Arena.Score };
@@ -114,6 +120,8 @@ public sealed class Features
     public Profile Profile { get; }
 
     public Story Story { get; }
+
+    public CastleDungeon Castle { get; }
 
     public DiamondShop DiamondShop { get; }
 

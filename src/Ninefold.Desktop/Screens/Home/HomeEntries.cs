@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Screens.Economy;
+using Ninefold.Desktop.Screens.Modes.Castle;
 using Ninefold.Desktop.Screens.Online;
 using Ninefold.Desktop.Screens.Player;
 using Ninefold.Desktop.Screens.Roster;
@@ -18,6 +19,11 @@ public static class HomeEntries
         {
             Caption = game => $"{game.Wallet[Currency.ArenaTickets]} tickets",
             IsShown = game => game.Gates.IsOpen(Gate.Arena),
+        },
+        new("Castle", "castle", Theme.Red, stage => new CastleScreen(stage))
+        {
+            Caption = game => $"{game.Record.CastleCountdown} days",
+            IsShown = game => game.Gates.IsOpen(Gate.Castle),
         },
     ];
 

@@ -13,9 +13,10 @@ public sealed class DailyResetTests : WorldTest
         var player = World.NewPlayer(prepare: record =>
         {
             (record.WorldBossAttacks.Value, record.Wallet[Currency.ArenaTickets].Value) = (attacks, tickets);
-            (record.RaidChances.Value, record.TowerFloor.Value, record.CastleCountdown.Value) = (0, 40, 3);
+            (record.RaidChances.Value, record.TowerFloor.Value) = (0, 40);
             (record.IdleClaims.Value, record.VideosLeft.Value, record.SignInState.Value, record.DailyTasks[8].Value) = (3, 0, 1, 2);
         });
+        player.Record.CastleCountdown.Value = 3;
         World.Clock.Now += TimeSpan.FromDays(1);
         World.Step(2);
         Assert.Equal(40, player.Record.TowerFloor.Value);
