@@ -51,6 +51,11 @@ public sealed class Features
         Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers) { CoolDownSeconds = 20, Own = () => Arena.Score };
 
+        CoopLobby = new CoopLobby(run.Cloud, run.Timers, run.Host.Random, run.Cues);
+        CoopRooms = new CoopRooms(record, MainHero, CoopLobby, run.Cloud, run.Timers, run.Cues);
+        CoopRaid = new CoopRaid(Wallet, CoopRooms, Counters, Battles, run.Timers, run.Cues);
+        CoopRooms.Changed += CoopRaid.CheckStart;
+
         DiamondShop = new DiamondShop(Wallet, Counters, run.Cues);
         ArenaShop = new ArenaShop(Wallet, run.Cues);
         CastleShop = new CastleShop(Wallet, run.Cues);
@@ -122,6 +127,12 @@ public sealed class Features
     public Story Story { get; }
 
     public CastleDungeon Castle { get; }
+
+    public CoopLobby CoopLobby { get; }
+
+    public CoopRooms CoopRooms { get; }
+
+    public CoopRaid CoopRaid { get; }
 
     public DiamondShop DiamondShop { get; }
 

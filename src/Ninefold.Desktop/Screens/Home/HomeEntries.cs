@@ -25,6 +25,11 @@ public static class HomeEntries
             Caption = game => $"{game.Record.CastleCountdown} days",
             IsShown = game => game.Gates.IsOpen(Gate.Castle),
         },
+        new("Co-op", "dark-squad", Theme.Teal, stage => new CoopScreen(stage))
+        {
+            Caption = game => $"{CoopViews.EnergyText(game.Wallet)} energy",
+            IsShown = game => game.Gates.IsOpen(Gate.CoopRaid),
+        },
     ];
 
     /// <summary>The column on the left.</summary>
