@@ -27,7 +27,10 @@ internal sealed class Choreography
     {
         (_battle, _sounds) = (battle, sounds);
         Fighters = [.. battle.Units.Select(unit => new Fighter(unit, Formations.FeetOf(unit, battle.Setup)))];
-        BackToFront = [.. Fighters.Where(fighter => fighter.Unit.Record is not null).OrderBy(fighter => fighter.Home.Y)];
+
+        // An empty co-op seat holds a unit without health, which is not worth showing.
+        BackToFront =
+            [.. Fighters.Where(fighter => fighter.Unit is { Record: not null, MaxHealth: > 0 }).OrderBy(fighter => fighter.Home.Y)];
         Effects = new EffectLayer(Fighters);
 
         // This boss stuns whoever touches it, which at full volume would drown the battle.
