@@ -45,6 +45,11 @@ public sealed class Features
         Profile = new Profile(record, run.Session.Uid, run.Cloud, saver, Lineup, run.Cues);
         Story = new Story(record, Profile, TeamPower, Counters, Battles, run.Timers, run.Cues);
         Profile.TutorialEnded += Story.SaveProgress;
+        Trial = new TrialLadder(record, Gates, Battles, run.Cues);
+        EventWar = new EventWar(record, Gates, Battles, run.Cues);
+        Tower = new Tower(record, Gates, Battles, run.Cloud, run.Timers, run.Cues);
+        Raid = new Raid(record, Counters, Battles, run.Host.Random, run.Cues);
+        Bosses = new BossDungeons(record, Gates, Counters, Battles, run.Cues);
         Profile.TutorialEnded += castle.Load;
         castle.Load();
 
@@ -56,6 +61,11 @@ public sealed class Features
         CoopRaid = new CoopRaid(Wallet, CoopRooms, Counters, Battles, run.Timers, run.Cues);
         CoopRooms.Changed += CoopRaid.CheckStart;
 
+        Summon = new Summon(record, Counters, run.Host.Random, run.Cues);
+        HeroSummon = new HeroSummon(record, run.Cues);
+        Events = new EventCounters(Wallet, Counters, run.Cues);
+        Roulette = new Roulette(Wallet, run.Host.Random, run.Timers, run.Cues);
+        GiftCodes = new GiftCodes(record, run.Cues);
         DiamondShop = new DiamondShop(Wallet, Counters, run.Cues);
         ArenaShop = new ArenaShop(Wallet, run.Cues);
         CastleShop = new CastleShop(Wallet, run.Cues);
@@ -163,4 +173,24 @@ public sealed class Features
     public Arena Arena { get; }
 
     public Ranking ArenaRanking { get; }
+
+    public Summon Summon { get; }
+
+    public HeroSummon HeroSummon { get; }
+
+    public EventCounters Events { get; }
+
+    public Roulette Roulette { get; }
+
+    public GiftCodes GiftCodes { get; }
+
+    public TrialLadder Trial { get; }
+
+    public EventWar EventWar { get; }
+
+    public Tower Tower { get; }
+
+    public Raid Raid { get; }
+
+    public BossDungeons Bosses { get; }
 }

@@ -1,4 +1,5 @@
 using Ninefold.Game.Record;
+using Ninefold.Platform.Chance;
 
 namespace Ninefold.Game.Content;
 
@@ -13,6 +14,11 @@ public static class GearTemplates
 
     // Health, attack, defence and speed keep the proportions that they have in heroes.
     private static readonly float[] StatShares = [20, 4, 2, 3];
+
+    private static readonly Stat[] DrawOrder = [Stat.Health, Stat.Attack, Stat.Speed, Stat.Defence];
+
+    /// <summary>The stat of a piece that is found.</summary>
+    public static Stat DrawStat(IRandom random) => DrawOrder[random.Next(0, DrawOrder.Length)];
 
     public static JewelRecord Jewel(Stat stat, int grade) =>
         new($"{GearRecord.KeyOf(stat)}jewel{grade}", JewelWorth[grade - 1] * StatShares[(int)stat]);

@@ -11,8 +11,6 @@ public sealed class IdleRewards(PlayerRecord record, ProgressCounters counters, 
 {
     public const int EnergyCap = 40;
 
-    private static readonly Stat[] Finds = [Stat.Health, Stat.Attack, Stat.Speed, Stat.Defence];
-
     /// <summary>Null until there is something to show.</summary>
     public IdleReport? Report { get; private set; }
 
@@ -77,7 +75,7 @@ public sealed class IdleRewards(PlayerRecord record, ProgressCounters counters, 
     private void Find<T>(Collection<T> collection, GearHaul haul, Func<Stat, int, T> template)
         where T : GearRecord
     {
-        var stat = Finds[random.Next(0, Finds.Length)];
+        var stat = GearTemplates.DrawStat(random);
         if (collection.IsFull)
         {
             haul.Overflowed = true;

@@ -19,9 +19,7 @@ public sealed class StoryStage
         Level = level;
         Title = IsHard ? $"Hard mode stage {level - FirstHardLevel + 1}" : $"Level {level}";
         Opponents = [.. Enumerable.Range(0, Team.Size).Select(slot => slot < level ? Opponent(slot) : null)];
-        foreach (var opponent in Opponents.OfType<HeroRecord>())
-            Power += opponent.Hp + (4 * opponent.Dps) + (3 * opponent.Def) + (2 * opponent.Spd);
-
+        Power = Foe.PowerOf(Opponents);
         Rewards = IsHard
             ? [Gold.Of(5_000_000), Diamonds.Of(1000), Scrolls.Of(1000), CharacterOrbs.Of(10), BronzeKeys.Of(10)]
             : [Gold.Of((level * 10_000) + 10_000), Diamonds.Of(50), Scrolls.Of(100), CharacterOrbs.Of(1), BronzeKeys.Of(1)];
@@ -42,7 +40,6 @@ public sealed class StoryStage
 
     private HeroRecord Opponent(int slot)
     {
-        var opponent = HeroCatalogue.Entries[(Level + slot) % Templates].NewHero();
         var strength = Level * Level switch
         {
             < 20 => 1,
@@ -50,8 +47,7 @@ public sealed class StoryStage
             < EndLevel - 1 => Level / 5,
             _ => Level / 4,
         };
-        (opponent.Level, opponent.Hp, opponent.Dps) = (0, (50 * strength) + 5, (10 * strength) + 2);
-        (opponent.Def, opponent.Spd) = IsHard ? (1, 1) : ((5 * strength) + 1, (12.5f * strength) + 1);
-        return opponent;
+        var (defence, speed) = IsHard ? (1f, 1f) : ((5 * strength) + 1, (12.5f * strength) + 1);
+        return new Foe(HeroCatalogue.Entries[(Level + slot) % Templates].Name, (50 * strength) + 5, (10 * strength) + 2, defence, speed).Muster();
     }
 }

@@ -12,7 +12,10 @@ public sealed class Collection<T>(int capacity) : IReadOnlyList<T>
 
     public int Count => _items.Count;
 
-    public int Free => capacity - Count;
+    /// <summary>Places kept free for prizes that are still being fought for.</summary>
+    public int Reserved { get; set; }
+
+    public int Free => capacity - Count - Reserved;
 
     public bool IsFull => Free == 0;
 

@@ -3,6 +3,7 @@ using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Economy;
 using Ninefold.Game.Feedback;
+using Ninefold.Game.Modes;
 using Ninefold.Game.Record;
 
 namespace Ninefold.Desktop.Screens.Economy;
@@ -10,8 +11,6 @@ namespace Ninefold.Desktop.Screens.Economy;
 /// <summary>All fifteen steps of a challenge chain.</summary>
 public sealed class ChallengesScreen(Stage stage, ChallengeChain chain) : MenuScreen(stage)
 {
-    private static readonly string[] Bosses = ["Boss1", "Boss2", "Boss3", "Boss4", "Boss5", "Boss6", "Envy"];
-
     private readonly string[] _captions = [.. chain.Challenges.Select((challenge, step) => $"{step + 1}. {CaptionOf(challenge)}")];
 
     protected override string Title => chain.Number == 1 ? "Challenges" : "Greater challenges";
@@ -20,7 +19,7 @@ public sealed class ChallengesScreen(Stage stage, ChallengeChain chain) : MenuSc
     {
         _ when challenge.Target == 0 => "A gift along the way",
         Goal.Stage => $"Reach story level {challenge.Target}",
-        Goal.BossLevel => $"Reach level {challenge.Target} of {UnitLook.Of(Bosses[challenge.Boss]).Title}",
+        Goal.BossLevel => $"Reach level {challenge.Target} of {BossDungeon.All[challenge.Boss].Title.TrimEnd()}",
         Goal.TrainingSum => $"Train {challenge.Target} levels in all",
         Goal.Power => $"Reach team power {challenge.Target}",
         Goal.MainRank => $"Raise your main hero to rank {challenge.Target}",

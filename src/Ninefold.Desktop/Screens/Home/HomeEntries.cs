@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Screens.Economy;
+using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Modes.Castle;
 using Ninefold.Desktop.Screens.Online;
 using Ninefold.Desktop.Screens.Player;
@@ -15,20 +16,49 @@ public static class HomeEntries
     /// <summary>The tiles on the right.</summary>
     public static IReadOnlyList<HomeEntry> Modes { get; } =
     [
+        new("Bosses", "horned-skull", Theme.Red, stage => new BossScreen(stage))
+        {
+            Caption = game => "7 dungeons",
+            IsShown = game => game.Gates.IsOpen(Gate.Bosses),
+        },
         new("Arena", "swords-emblem", Theme.Sky, stage => new ArenaScreen(stage))
         {
             Caption = game => $"{game.Wallet[Currency.ArenaTickets]} tickets",
             IsShown = game => game.Gates.IsOpen(Gate.Arena),
         },
-        new("Castle", "castle", Theme.Red, stage => new CastleScreen(stage))
+        new("Raid", "dungeon-gate", Theme.Green, stage => new RaidScreen(stage))
+        {
+            Caption = game => $"{game.Raid.Chances}/{DailyReset.RaidEntries} entries",
+        },
+        new("Castle", "castle", Theme.Gold, stage => new CastleScreen(stage))
         {
             Caption = game => $"{game.Record.CastleCountdown} days",
             IsShown = game => game.Gates.IsOpen(Gate.Castle),
+        },
+        new("Events", "cartwheel", Theme.Pink, stage => new EventsScreen(stage))
+        {
+            Caption = game => game.Events.Claimable is > 0 and var count ? $"{count} to claim" : "Spin the wheel",
+            HasBadge = game => game.Events.Claimable > 0,
+        },
+        new("Tower", "evil-tower", Theme.Blue, stage => new TowerScreen(stage))
+        {
+            Caption = game => game.Tower.IsCleared ? "Cleared" : $"Floor {game.Tower.Floor}",
+            IsShown = game => game.Gates.IsOpen(Gate.Tower),
         },
         new("Co-op", "dark-squad", Theme.Teal, stage => new CoopScreen(stage))
         {
             Caption = game => $"{CoopViews.EnergyText(game.Wallet)} energy",
             IsShown = game => game.Gates.IsOpen(Gate.CoopRaid),
+        },
+        new("Trial", "mirror-mirror", Theme.Teal, stage => new TrialScreen(stage))
+        {
+            Caption = game => game.Trial.IsComplete ? "Won" : $"Stage {game.Trial.Level}",
+            IsShown = game => game.Gates.IsOpen(Gate.Trial),
+        },
+        new("Event war", "tattered-banner", Theme.Orange, stage => new EventWarScreen(stage))
+        {
+            Caption = game => game.EventWar.IsComplete ? "Won" : $"Day {game.EventWar.Level}",
+            IsShown = game => game.Gates.IsOpen(Gate.EventWar),
         },
     ];
 
@@ -39,6 +69,7 @@ public static class HomeEntries
         new("Sign-in", "calendar", Theme.Sky, stage => new SignInScreen(stage)) { HasBadge = game => game.Gates.HasSignInBadge },
         new("Pass", "crown", Theme.Gold, stage => new PassScreen(stage)) { HasBadge = game => game.BattlePass.HasClaimable },
         new("Packs", "present", Theme.Pink, stage => new PacksScreen(stage)),
+        new("Gifts", "love-letter", Theme.Teal, stage => new GiftCodeDialog(stage)),
     ];
 
     /// <summary>The bar along the bottom.</summary>
@@ -46,6 +77,7 @@ public static class HomeEntries
     [
         new("Heroes", "visored-helm", Theme.Gold, stage => new HeroesScreen(stage)) { HasBadge = game => game.Gates.HasRosterBadge },
         new("Team", "three-friends", Theme.Gold, stage => new TeamScreen(stage)),
+        new("Summon", "magic-portal", Theme.Gold, stage => new SummonScreen(stage)),
         new("Training", "muscle-up", Theme.Gold, stage => new TrainingScreen(stage)),
         new("Bag", "backpack", Theme.Gold, stage => new BagScreen(stage)) { HasBadge = game => game.Bag.Chests > 0 },
         new("Shop", "shop", Theme.Gold, stage => new ShopScreen(stage)),

@@ -41,28 +41,21 @@ public sealed class StoryScreen(Stage stage) : MenuScreen(stage)
         if (Story.IsComplete)
         {
             DrawIdleRates(ui, foot.Centered(300, foot.Height));
-            DrawEnding(ui, area);
+            ui.Ending(area, "Every stage is won", "The trial awaits those who have come this far.", Age);
             return;
         }
 
         var stage = Story.Stage;
         StoryRoad.Draw(ui, area.CutTop(84, 14), stage);
         ui.Versus(area, Contender.Player(Game), new Contender("Opponents", stage.Opponents, stage.Power), Age);
-        ui.AmountTiles(Section(ui, foot.CutLeft(440, 14), "Victory pays"), stage.Rewards);
+        ui.AmountTiles(ui.Section(foot.CutLeft(440, 14), "Victory pays"), stage.Rewards);
         DrawIdleRates(ui, foot.CutLeft(250, 14));
         DrawActions(ui, ui.Panel(foot, padding: 14));
     }
 
-    private static Box Section(Gui ui, Box box, string heading)
-    {
-        var inner = ui.Panel(box, padding: 12);
-        ui.Label(inner.CutTop(20, 6), heading, Styles.Heading.Sized(16).In(Theme.Gold).Centered());
-        return inner;
-    }
-
     private void DrawIdleRates(Gui ui, Box box)
     {
-        var rows = Section(ui, box, "Idle reward an hour");
+        var rows = ui.Section(box, "Idle reward an hour");
         ui.Amount(ui.Well(rows.Row(0, 2, 6)), IdleRates.Gold(Story.Level), Styles.Bold.Centered());
         ui.Amount(ui.Well(rows.Row(1, 2, 6)), IdleRates.Diamonds(Story.Level), Styles.Bold.Centered());
     }
@@ -84,14 +77,5 @@ public sealed class StoryScreen(Stage stage) : MenuScreen(stage)
     {
         Story.IsAutomatic = ui.Toggle(ui.Well(box, edge: Theme.Edge).Inset(14, 0), AutomaticLabel, Story.IsAutomatic);
         ui.Tooltip(box, AutomaticLabel, "Each win starts the next stage by itself.");
-    }
-
-    private void DrawEnding(Gui ui, Box area)
-    {
-        ui.Label(area.CutBottom(56), "The trial awaits those who have come this far.", Styles.Bold.Sized(20).Centered().Outlined());
-        ui.Label(area.CutBottom(64), "Every stage is won", Styles.Title.Sized(48).Centered().Outlined());
-        var trophy = area.Square(0.75f);
-        ui.Paint.Rays(trophy.Center, 340 * Ease.Out(Age / 0.6f), Theme.Gold.Faded(0.5f), Age * 10);
-        ui.Paint.Icon("laurels-trophy", trophy, Theme.Gold);
     }
 }
