@@ -153,7 +153,6 @@ internal static class UnitLooks
         ("Boss6", new("Ancient boss of Wrath", "diablo-skull", Rgb(0xF54A30), Halo.Boss)),
         ("Envy", new("The late Envy of death", "haunting", Rgb(0x5CE08F), Halo.Boss)),
         ("Graid", new("Graid the Devourer", "spiked-dragon-head", Rgb(0xB45CF0), Halo.Boss)),
-        ("Colossus", new("Frost colossus", "golem-head", Rgb(0x9AD8F5), Halo.Boss)),
         ("Bossx", new("Warden of Hell", "warlord-helmet", Rgb(0xF07838), Halo.Boss)),
         ("Boss8", new("Tyrant of Hell", "daemon-skull", Rgb(0xE8405C), Halo.Boss)),
         ("Jin", new("Jin", "devil-mask", Rgb(0x5CD1F5), Halo.Boss)),

@@ -49,7 +49,6 @@ internal static class FoeAbilities
             new(Might, $"Gains 10% attack with each action, and for each enemy its strike fells. {Theft}")),
         ["Envy"] = new(All(200), new(Might, $"Starts with the attack of all its enemies added to its own. Can't be stunned. {Theft}")),
         ["Graid"] = new(new(Execute, "All enemies lose 10% of their maximum health."), NoPassive),
-        ["Colossus"] = new(new(Execute, "All enemies lose 4% of their maximum health."), NoPassive),
         ["Bossx"] = TowerBoss,
         ["Boss8"] = TowerBoss,
         ["Jin"] = new(NoSkill, NoPassive),

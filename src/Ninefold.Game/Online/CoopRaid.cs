@@ -10,7 +10,7 @@ namespace Ninefold.Game.Online;
 /// <summary>The battle of a co-op room. Every member's game starts it, fights it and is paid for it by itself.</summary>
 public sealed class CoopRaid(Wallet wallet, CoopRooms rooms, ProgressCounters counters, Battles battles, Scheduler timers, Cues cues)
 {
-    public const string BossName = "Colossus";
+    public const string BossName = "Graid";
     public const int FullEnergy = 40;
     public const double CountdownSeconds = 3;
 

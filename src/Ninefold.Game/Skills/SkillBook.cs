@@ -145,7 +145,6 @@ internal static class SkillBook
         ["Orc"] = StealDefence(hit => hit.Field.Type == BattleType.BossDungeon ? 0.02f : 0.1f, "Defence +"),
         ["Fire spirit"] = Restore(WeakestAlly, Rekindle),
         ["Graid"] = Wither(0.1f),
-        ["Colossus"] = Wither(0.04f), // Any more would fell a co-op party before it could earn the top rewards.
         ["Tantalus"] = Wither(0.3f),
         ["Boss1"] = Strike(1, after: Buff(Self, Attack, 1.15f, "Attack+15%")),
         ["Boss2"] = Strike(1, after: StealDefence(_ => 0.5f, "Defence+")),

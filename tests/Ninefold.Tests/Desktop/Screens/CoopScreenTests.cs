@@ -26,7 +26,7 @@ public sealed class CoopScreenTests : WorldTest
         window.Sees("The battle starts in 3").Snap("coop-countdown");
         window.WaitUntil(() => window.Top is BattleScreen).Snap("coop-battle", after: 0.8f);
         window.WaitUntil(() => window.Top is ResultPanel).Snap("coop-result");
-        Assert.Equal((Music.Battle, 45), (window.Music, player.Saved["darkstone"].Int));
+        Assert.Equal((Music.Battle, 40), (window.Music, player.Saved["darkstone"].Int));
 
         window.Tap("Continue").Wait().Sees("7/40").Tap("Leave").Wait(0.3f).Tap("Confirm").Wait().Sees("No room is open");
         Assert.Equal(Music.Menu, window.Music);

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Content;
-using Ninefold.Game.Modes;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 using static Ninefold.Game.Record.Currency;

@@ -103,7 +103,6 @@ public sealed class SkillTests
     [InlineData("Fire elemental", "a1 hp+700; self hp-300", "")]
     [InlineData("Fire spirit", "", "a1 hp+700; self hp-300")]
     [InlineData("Graid", "", "foes hp-100")]
-    [InlineData("Colossus", "", "foes hp-40")]
     [InlineData("Tantalus", "", "foes hp-300")]
     [InlineData("Boss1", "", "self atk+15; o0 hp-70")]
     [InlineData("Boss2", "", "self def+25; o0 hp-70 def-25")]
