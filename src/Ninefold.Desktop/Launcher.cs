@@ -23,12 +23,14 @@ internal static class Launcher
 
     private static readonly TimeSpan LastSaveTime = TimeSpan.FromSeconds(2);
 
-    public static int Run(string dataDirectory, GameOptions options)
+    /// <param name="serverUrl">The server to play on; null for the embedded world.</param>
+    public static int Run(string dataDirectory, Uri? serverUrl, bool allowHttp, GameOptions options)
     {
         try
         {
+            var server = serverUrl is null ? null : new ServerAddress(serverUrl, allowHttp);
             using var data = new DataDirectory(dataDirectory);
-            return Run(data, new LogFile(data["ninefold.log"]), options);
+            return Run(data, new LogFile(data["ninefold.log"]), server, options);
         }
         catch (StartException problem)
         {
@@ -36,20 +38,21 @@ internal static class Launcher
         }
     }
 
-    private static int Run(DataDirectory data, LogFile log, GameOptions options)
+    private static int Run(DataDirectory data, LogFile log, ServerAddress? server, GameOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write($"{crash.ExceptionObject}");
         try
         {
-            using var world = OpenWorld(data["world.db"]);
+            using var world = server is null ? OpenWorld(data["world.db"], log) : null;
+            var signIn = server is null ? data.Root : PrivateFiles.CreateFolder(data[server.Folder]).FullName;
             Play(new GameHost
             {
-                Connect = () => new EmbeddedLink(world, log),
+                Connect = () => server is null ? new EmbeddedLink(world!, log) : new ServerLink(server, log),
                 Clock = TimeProvider.System,
                 Random = new SeededRandom(Random.Shared.Next()),
-                LocalFile = new LocalFile(data.Root),
-                Store = new FreeStore(new LocalFile(data.Root, "purchases")),
-                Vault = new PasswordVault(data.Root, log),
+                LocalFile = new LocalFile(signIn),
+                Store = new FreeStore(new LocalFile(signIn, "purchases")),
+                Vault = new PasswordVault(signIn, log),
                 Log = log,
                 Options = options,
             });
@@ -62,12 +65,13 @@ internal static class Launcher
         }
     }
 
-    private static CloudCore OpenWorld(string file)
+    private static CloudCore OpenWorld(string file, LogFile log)
     {
         try
         {
             var world = new CloudCore(SqliteStore.Open(file), TimeProvider.System);
             WorldStart.Seed(world);
+            world.FollowOtherProcesses(error => log.Write($"The world's file failed: {error.Message}"));
 
             // Next month's too, since the month may turn while the game is open.
             world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow));

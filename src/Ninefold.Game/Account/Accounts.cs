@@ -28,7 +28,7 @@ public sealed class Accounts(Session session, LocalRecord local, IPasswordVault 
     {
         if (status == CloudStatus.Ok)
             cues.Say($"Login successful... welcome {local.Email}");
-        else if (status != CloudStatus.Unreachable)
+        else if (status is not (CloudStatus.Unreachable or CloudStatus.Throttled))
             CountAttempt();
     });
 
@@ -101,6 +101,15 @@ public sealed class Accounts(Session session, LocalRecord local, IPasswordVault 
         });
     }
 
+    /// <summary>Tells why credentials were not taken; <paramref name="message"/> is for when they themselves are at fault.</summary>
+    internal void Refuse(CloudStatus status, string message)
+    {
+        if (status == CloudStatus.Unreachable)
+            cues.NoConnection();
+        else
+            cues.Refuse(status == CloudStatus.Throttled ? "Too many attempts. Please wait a few minutes and try again." : message);
+    }
+
     private void EnterNewAccount(string email, string password)
     {
         Remember(email, password);
@@ -121,14 +130,6 @@ public sealed class Accounts(Session session, LocalRecord local, IPasswordVault 
         local.Email = email;
         vault.Write(password);
         local.Save();
-    }
-
-    private void Refuse(CloudStatus status, string message)
-    {
-        if (status == CloudStatus.Unreachable)
-            cues.NoConnection();
-        else
-            cues.Refuse(message);
     }
 
     private void CountAttempt()

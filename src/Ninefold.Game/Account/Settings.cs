@@ -89,7 +89,7 @@ public sealed class Settings(Session session, LocalRecord local, Accounts accoun
         _isBinding = false;
         if (status != CloudStatus.Ok)
         {
-            cues.Refuse("Error password is invalid");
+            accounts.Refuse(status, "Error password is invalid");
             return;
         }
 

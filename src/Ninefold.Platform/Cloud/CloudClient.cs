@@ -22,9 +22,9 @@ public sealed class CloudClient : IDisposable
     public CloudClient(ICloudLink link, Scheduler timers, ILog log)
     {
         (_link, _timers, _log) = (link, timers, log);
-        _requests = new RequestQueue(link, timers);
+        _requests = new RequestQueue(link, timers, Reattach);
         link.Heard += (id, json) => _inbox.Enqueue(() => _listeners.GetValueOrDefault(id)?.Hear(json));
-        link.Lost += () => _inbox.Enqueue(Reattach);
+        link.Lost += _requests.NoteLoss;
     }
 
     public bool HasUnconfirmedChanges => _requests.OldestChange is not null;
@@ -59,7 +59,7 @@ public sealed class CloudClient : IDisposable
     public void Commit(Commit commit, Action<CloudStatus>? done = null) =>
         _requests.Add(new CommitRequest(++_sequence, commit), reply =>
         {
-            if (reply.Status is CloudStatus.Denied or CloudStatus.Invalid)
+            if (reply.Status is not (CloudStatus.Ok or CloudStatus.Conflict))
                 _log.Write($"A commit to {commit.Writes.FirstOrDefault()?.Path} was refused: {reply.Status}.");
             done?.Invoke(reply.Status);
         });

@@ -11,5 +11,9 @@ public sealed record CloudReply(CloudStatus Status, string? Json = null, string?
 
     public static CloudReply Invalid { get; } = new(CloudStatus.Invalid);
 
+    public static CloudReply TooLarge { get; } = new(CloudStatus.TooLarge);
+
+    public static CloudReply Throttled { get; } = new(CloudStatus.Throttled);
+
     public override string ToString() => Status.ToString();
 }

@@ -1,6 +1,20 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Platform.Cloud;
 
 /// <summary>Something a game asks of the cloud.</summary>
+[JsonPolymorphic(TypeDiscriminatorPropertyName = "kind")]
+[JsonDerivedType(typeof(CreateAccountRequest), "createAccount")]
+[JsonDerivedType(typeof(SignInRequest), "signIn")]
+[JsonDerivedType(typeof(ResumeRequest), "resume")]
+[JsonDerivedType(typeof(SignOutRequest), "signOut")]
+[JsonDerivedType(typeof(ChangeEmailRequest), "changeEmail")]
+[JsonDerivedType(typeof(ChangePasswordRequest), "changePassword")]
+[JsonDerivedType(typeof(ReadRequest), "read")]
+[JsonDerivedType(typeof(QueryRequest), "query")]
+[JsonDerivedType(typeof(CommitRequest), "commit")]
+[JsonDerivedType(typeof(ListenRequest), "listen")]
+[JsonDerivedType(typeof(UnlistenRequest), "unlisten")]
 public abstract record CloudRequest;
 
 /// <summary>A request that carries a password or a ticket, and so never prints its content.</summary>

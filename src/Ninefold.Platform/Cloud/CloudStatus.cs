@@ -14,6 +14,12 @@ public enum CloudStatus
     /// <summary>An expectation of the commit no longer holds.</summary>
     Conflict,
 
-    /// <summary>The request is malformed or too large.</summary>
+    /// <summary>The request is malformed.</summary>
     Invalid,
+
+    /// <summary>The request, its answer or what it would store goes beyond one of the <see cref="CloudLimits"/>.</summary>
+    TooLarge,
+
+    /// <summary>Too many passwords came from this address. Nothing was checked, and a later try may succeed.</summary>
+    Throttled,
 }

@@ -6,7 +6,7 @@ public interface ICloudLink : IDisposable
     /// <summary>A listener's id and the JSON that its node now holds.</summary>
     event Action<int, string?>? Heard;
 
-    /// <summary>The connection broke, and the cloud has forgotten its sign-in and listeners.</summary>
+    /// <summary>The connection broke, with its sign-in and listeners. No request opens another before this has returned.</summary>
     event Action? Lost;
 
     /// <summary>Sends a request, connecting first if need be. Without a connection the reply is unreachable.</summary>

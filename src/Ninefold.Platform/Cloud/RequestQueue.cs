@@ -3,11 +3,14 @@ using Ninefold.Platform.Time;
 namespace Ninefold.Platform.Cloud;
 
 /// <summary>Sends requests one at a time and in order, and keeps those that must not be lost until they are answered.</summary>
-internal sealed class RequestQueue(ICloudLink link, Scheduler timers)
+/// <param name="reattach">Queues what a new connection needs before anything else is sent on it.</param>
+internal sealed class RequestQueue(ICloudLink link, Scheduler timers, Action reattach)
 {
     private const double RetrySeconds = 1;
 
     private readonly LinkedList<Entry> _waiting = [];
+    private readonly Lock _lossGate = new();
+    private bool _isLost;
     private (Entry Entry, Task<CloudReply> Reply)? _sent;
     private double _retryAt;
 
@@ -35,6 +38,13 @@ internal sealed class RequestQueue(ICloudLink link, Scheduler timers)
         _waiting.AddFirst(new Entry(request, done, timers.Now));
     }
 
+    /// <summary>Notes, on any thread, that the connection is gone.</summary>
+    public void NoteLoss()
+    {
+        lock (_lossGate)
+            _isLost = true;
+    }
+
     /// <summary>Hands on the reply that has arrived, if any, and sends the next request.</summary>
     /// <returns>Whether anything happened, so that another call may find more to do.</returns>
     public bool Step()
@@ -49,11 +59,22 @@ internal sealed class RequestQueue(ICloudLink link, Scheduler timers)
             return true;
         }
 
-        if (_waiting.First?.Value is not { } next || timers.Now < _retryAt)
-            return false;
+        // A loss counts after the old connection's last reply, which may bring a ticket. The lock keeps it from falling
+        // between the check and the sending, where a save would go out on a connection that nobody has signed in on.
+        lock (_lossGate)
+        {
+            if (_isLost)
+            {
+                _isLost = false;
+                reattach();
+            }
 
-        _sent = (next, link.SendAsync(next.Request));
-        return true;
+            if (_waiting.First?.Value is not { } next || timers.Now < _retryAt)
+                return false;
+
+            _sent = (next, link.SendAsync(next.Request));
+            return true;
+        }
     }
 
     private void Finish(Entry entry, CloudReply reply)

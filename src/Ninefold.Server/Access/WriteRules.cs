@@ -8,6 +8,9 @@ namespace Ninefold.Server.Access;
 /// <summary>Who may write what. Each write is judged on the tree as the commit's earlier writes left it.</summary>
 internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<CloudPath, Snapshot> commit, DateTime now)
 {
+    // The last level whose full health is still an exact number in JSON.
+    private const int MaxBossLevel = 300_000;
+
     private static readonly TimeSpan ChatClockSlack = TimeSpan.FromMinutes(10);
 
     public bool Allow(CloudPath path, Snapshot value) => path.Keys() switch
@@ -20,13 +23,16 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
         ["power" or "battle", var name] => caller.Owns(name) && IsNumber(value),
         ["tower", var month, var name] => IsNumbered(month, "") && caller.Owns(name) && IsNumber(value),
         ["arena", "defences", var name, ..] => caller.Owns(name),
-        ["arena", "seasons", var season, var name] => IsNumbered(season, "season") && IsNumber(value) && (caller.Owns(name) || IsArenaResult(path, value)),
+        ["arena", "seasons", var season, var name] =>
+            IsNumbered(season, "season") && IsNumber(value) && (caller.Owns(name) || IsArenaResult(path, value)),
         ["worldboss", "bosses", var boss, var name] => IsNumbered(boss, "boss") && caller.Owns(name) && IsNumber(value),
         ["worldboss", "level"] => IsNumber(value) && value.Long == tree[path].Long + 1 && StartsAtFullHealth(),
         ["worldboss", "hp"] => IsNumber(value) && (StartsAtFullHealth() || IsWound(path, value)),
-        ["worldraid", "state", var name] => caller.Owns(name) ? value.Text is not null : value.Text == "" && caller.Owns(tree[path].Text),
+        ["worldraid", "state", var name] =>
+            caller.Owns(name) ? value.Text is not null : value.Text == "" && caller.Owns(tree[path].Text),
         ["worldraid", "rooms", var host] => !value.Exists && caller.Owns(host),
-        ["worldraid", "rooms", var host, var member] => value.Exists ? MayJoin(host, member, value) : caller.Owns(member) || caller.Owns(host),
+        ["worldraid", "rooms", var host, var member] =>
+            value.Exists ? MayJoin(host, member, value) : caller.Owns(member) || caller.Owns(host),
         ["worldraid", "rooms", var host, var member, var field] => MaySwitch(host, member, field, value),
         ["chat", var key] => value.Exists ? IsNewMessage(path, key, value) : !tree[path].Exists || IsOverflow(key),
         _ => false,
@@ -37,6 +43,13 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
     private static bool IsNumbered(string key, string stem) =>
         key.StartsWith(stem, StringComparison.Ordinal) && int.TryParse(key.AsSpan(stem.Length), NumberStyles.None, null, out _);
 
+    private static DateTime? TimeOf(string chatKey)
+    {
+        const string Format = SharedRules.ChatStampFormat;
+        var stamp = chatKey[..Math.Min(chatKey.Length, Format.Length)];
+        return DateTime.TryParseExact($"20{stamp}", $"yy{Format}", null, DateTimeStyles.None, out var sent) ? sent : null;
+    }
+
     private bool IsArenaResult(CloudPath path, Snapshot score) =>
         score.Long is { } changed
         && Math.Abs(changed - (tree[path].Long ?? SharedRules.ArenaStartScore)) == SharedRules.ArenaDefenderStep
@@ -45,7 +58,7 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
         && caller.Owns(own.Key());
 
     private bool StartsAtFullHealth() =>
-        commit.GetValueOrDefault(CloudNodes.WorldBossLevel).Int is { } level
+        commit.GetValueOrDefault(CloudNodes.WorldBossLevel).Int is > 0 and <= MaxBossLevel and var level
         && commit.GetValueOrDefault(CloudNodes.WorldBossHealth).Long == SharedRules.WorldBossFullHealth(level);
 
     private bool IsWound(CloudPath path, Snapshot health) => health.Long > 0 && health.Long <= tree[path].Long;
@@ -73,9 +86,8 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
 
     private bool IsNewMessage(CloudPath path, string key, Snapshot message) =>
         !tree[path].Exists
-        && key.Length >= SharedRules.ChatStampFormat.Length
-        && DateTime.TryParseExact($"20{key[..SharedRules.ChatStampFormat.Length]}", $"yy{SharedRules.ChatStampFormat}", null, DateTimeStyles.None, out var sent)
-        && sent <= now + ChatClockSlack
+        && tree.Count(CloudNodes.Chat) < CloudLimits.ChatBacklog
+        && TimeOf(key) <= now + ChatClockSlack
         && message["msg"].Text?.Split(": ", 2) is [var sender, _]
         && caller.Owns(sender);
 

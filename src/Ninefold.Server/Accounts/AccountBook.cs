@@ -1,83 +1,87 @@
 using System.Net.Mail;
 using System.Security.Cryptography;
-using System.Text;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Options;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Accounts;
 
-/// <summary>Accounts with salted, slow password hashes, and the logins made to them.</summary>
-public sealed class AccountBook(Database database, IPasswordHasher<AccountBook> hasher, TimeProvider clock)
+/// <summary>Accounts with salted, slow password hashes. The hashing holds no connection, so it keeps nobody else waiting.</summary>
+internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvider clock, int passwordIterations)
 {
-    private const int LoginsKept = 20;
+    private readonly PasswordHasher<AccountBook> _hasher =
+        new(Options.Create(new PasswordHasherOptions { IterationCount = passwordIterations }));
 
-    public CloudReply Create(string email, string password)
+    public async Task<CloudReply> CreateAsync(string email, string password)
     {
         if (!IsEmail(email) || !IsPassword(password))
             return CloudReply.Invalid;
 
-        var uid = RandomNumberGenerator.GetHexString(28, lowercase: true);
-        var added = database.Execute("INSERT INTO accounts VALUES (@0, @1, @2) ON CONFLICT DO NOTHING", uid, Plain(email), hasher.HashPassword(this, password));
-        return added == 1 ? new CloudReply(CloudStatus.Ok, Uid: uid) : CloudReply.Denied;
+        var (uid, hash) = (RandomNumberGenerator.GetHexString(28, lowercase: true), _hasher.HashPassword(this, password));
+        return await writer.WriteAsync(database =>
+            database.Execute("INSERT INTO accounts VALUES (@0, @1, @2) ON CONFLICT DO NOTHING", uid, Plain(email), hash) == 1
+                ? new CloudReply(CloudStatus.Ok, Uid: uid)
+                : CloudReply.Denied);
     }
 
-    public (Login Login, string Ticket)? SignIn(string email, string password)
+    public async Task<CloudReply> SignInAsync(string email, string password)
     {
-        var accounts = database.Rows("SELECT uid, hash FROM accounts WHERE email = @0", row => (Uid: row.GetString(0), Hash: row.GetString(1)), Plain(email));
-        if (accounts is not [var account] || hasher.VerifyHashedPassword(this, account.Hash, password) == PasswordVerificationResult.Failed)
-            return null;
+        if (!IsEmail(email) || !IsPassword(password))
+            return CloudReply.Denied;
 
-        var ticket = RandomNumberGenerator.GetHexString(64);
-        var login = new Login(account.Uid, HashOf(ticket));
-        database.Execute(
-            "DELETE FROM logins WHERE uid = @0 AND ticket NOT IN (SELECT ticket FROM logins WHERE uid = @0 ORDER BY issued DESC LIMIT @1)",
-            login.Uid, LoginsKept);
-        database.Execute("INSERT INTO logins VALUES (@0, @1, 0, @2)", login.TicketHash, login.Uid, clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return (login, ticket);
+        var account = await readers.ReadAsync(database => Find(database, email));
+        if (account is null || _hasher.VerifyHashedPassword(this, account.Hash, password) == PasswordVerificationResult.Failed)
+            return CloudReply.Denied;
+
+        // The password may have changed while it was being checked.
+        return await writer.WriteAsync(database => Find(database, email) == account
+            ? new CloudReply(CloudStatus.Ok, Uid: account.Uid, Ticket: Login.Issue(database, account.Uid, clock.GetUtcNow()))
+            : CloudReply.Denied);
     }
 
-    public Login? Resume(string ticket) =>
-        database.Rows("SELECT uid, ticket FROM logins WHERE ticket = @0", row => new Login(row.GetString(0), row.GetString(1)), HashOf(ticket))
-            .FirstOrDefault();
+    public Task<CloudReply> ResumeAsync(string ticket) => readers.ReadAsync(database =>
+        Login.Find(database, ticket) is { } login ? new CloudReply(CloudStatus.Ok, Uid: login.Uid) : CloudReply.Denied);
 
-    public void SignOut(Login login) => database.Execute("DELETE FROM logins WHERE ticket = @0", login.TicketHash);
+    public Task<CloudReply> SignOutAsync(Login login) => WriteAs(login, login.Revoke);
 
-    public CloudReply ChangeEmail(Login login, string email)
-    {
-        if (!IsEmail(email))
-            return CloudReply.Invalid;
-
-        var changed = database.Execute(
+    public async Task<CloudReply> ChangeEmailAsync(Login login, string email) => !IsEmail(email)
+        ? CloudReply.Invalid
+        : await WriteAs(login, database => database.Execute(
             "UPDATE accounts SET email = @1 WHERE uid = @0 AND NOT EXISTS (SELECT 1 FROM accounts WHERE email = @1 AND uid <> @0)",
-            login.Uid, Plain(email));
-        return changed == 1 ? CloudReply.Ok : CloudReply.Denied;
-    }
+            login.Uid, Plain(email)) == 1);
 
     /// <summary>Changes the password, and voids the account's other logins with the old one.</summary>
-    public CloudReply ChangePassword(Login login, string password)
+    public async Task<CloudReply> ChangePasswordAsync(Login login, string password)
     {
         if (!IsPassword(password))
             return CloudReply.Invalid;
 
-        database.Execute("UPDATE accounts SET hash = @1 WHERE uid = @0", login.Uid, hasher.HashPassword(this, password));
-        database.Execute("DELETE FROM logins WHERE uid = @0 AND ticket <> @1", login.Uid, login.TicketHash);
-        return CloudReply.Ok;
+        var hash = _hasher.HashPassword(this, password);
+        return await WriteAs(login, database =>
+        {
+            login.RevokeOthers(database);
+            return database.Execute("UPDATE accounts SET hash = @1 WHERE uid = @0", login.Uid, hash) == 1;
+        });
     }
 
-    /// <summary>The sequence number of the login's last applied commit, or null when the login is void.</summary>
-    public long? LastCommit(Login login) =>
-        database.Rows("SELECT sequence FROM logins WHERE ticket = @0", row => (long?)row.GetInt64(0), login.TicketHash).FirstOrDefault();
-
-    public void CountCommit(Login login, long sequence) =>
-        database.Execute("UPDATE logins SET sequence = @1 WHERE ticket = @0", login.TicketHash, sequence);
+    private static Account? Find(Database database, string email) => database
+        .Rows("SELECT uid, hash FROM accounts WHERE email = @0", row => new Account(row.GetString(0), row.GetString(1)), Plain(email))
+        .FirstOrDefault();
 
     private static bool IsEmail(string email) =>
-        email.Length <= 254 && MailAddress.TryCreate(email, out var address) && address.Address == email && address.Host.Contains('.');
+        email.Length <= 254
+        && !email.Any(char.IsControl)
+        && MailAddress.TryCreate(email, out var address)
+        && address.Address == email
+        && address.Host.Contains('.');
 
     private static bool IsPassword(string password) => password.Length is >= 6 and <= 128;
 
     private static string Plain(string email) => email.ToLowerInvariant();
 
-    private static string HashOf(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));
+    private Task<CloudReply> WriteAs(Login login, Func<Database, bool> change) =>
+        writer.WriteAsync(database => login.IsValid(database) && change(database) ? CloudReply.Ok : CloudReply.Denied);
+
+    private sealed record Account(string Uid, string Hash);
 }

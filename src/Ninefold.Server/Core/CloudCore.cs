@@ -1,6 +1,5 @@
+using System.Data.Common;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Identity;
-using Microsoft.Extensions.Options;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Access;
 using Ninefold.Server.Accounts;
@@ -8,95 +7,110 @@ using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Core;
 
-/// <summary>One world: its store, accounts, access rules and listeners.</summary>
+/// <summary>One world: its store, accounts, access rules and listeners. One connection writes, and a few more read beside it.</summary>
 public sealed class CloudCore : IDisposable
 {
+    private const int ReaderCount = 4;
+
+    private static readonly TimeSpan FollowAgainAfter = TimeSpan.FromSeconds(1);
+
     private readonly Database _database;
     private readonly TimeProvider _clock;
-    private readonly Tree _tree;
+    private readonly DatabasePool _writing;
+    private readonly DatabasePool _reading;
+    private readonly Writer _writer;
+    private readonly CancellationTokenSource _closing = new();
 
     public CloudCore(Database database, TimeProvider clock, int passwordIterations = 210_000)
     {
         (_database, _clock) = (database, clock);
-        _tree = new Tree(database);
-        Listeners = new Listeners(_tree);
-        var hasher = new PasswordHasher<AccountBook>(Options.Create(new PasswordHasherOptions { IterationCount = passwordIterations }));
-        Accounts = new AccountBook(database, hasher, clock);
+        var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
+        _writing = new DatabasePool([database]);
+        _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
+        _writer = new Writer(_writing, (connection, written) => Listeners.Announce(connection, written));
+        Accounts = new AccountBook(_reading, _writer, clock, passwordIterations);
     }
-
-    /// <summary>Held by whoever touches the world.</summary>
-    internal Lock Gate { get; } = new();
 
     internal AccountBook Accounts { get; }
 
-    internal Listeners Listeners { get; }
+    internal Listeners Listeners { get; } = new();
 
     /// <summary>Opens a player's connection; <paramref name="heard"/> gets each listener's id and JSON, and must not block.</summary>
     public CloudConnection Connect(Action<int, string?> heard) => new(this, heard);
 
     /// <summary>Reads as the operator, whom no access rule binds.</summary>
-    public Snapshot OperatorRead(CloudPath path)
-    {
-        lock (Gate)
-            return _tree[path];
-    }
+    public Snapshot OperatorRead(CloudPath path) => _reading.ReadAsync(database => new Tree(database)[path]).GetAwaiter().GetResult();
 
     /// <summary>Commits as the operator, whom no access rule binds.</summary>
-    public CloudStatus OperatorCommit(Commit commit)
+    public CloudStatus OperatorCommit(Commit commit) => ParsedCommit.Parse(commit) is { } parsed
+        ? _writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths).GetAwaiter().GetResult().Status
+        : CloudStatus.Invalid;
+
+    /// <summary>From now on, listeners also hear what the operator's commands and other servers write to the same database.</summary>
+    public void FollowOtherProcesses(Action<DbException> failed) => _ = Task.Run(async () =>
     {
-        lock (Gate)
-            return Apply(commit, caller: null, applied: null);
-    }
+        for (var stop = _closing.Token; ; await Task.Delay(FollowAgainAfter, stop))
+        {
+            try
+            {
+                await _database.FollowAsync(_writing, written => _writing.UseAsync(writer => Listeners.Announce(writer, written)), stop);
+            }
+            catch (DbException error) when (!stop.IsCancellationRequested)
+            {
+                failed(error);
+            }
+        }
+    });
 
     public void Dispose()
     {
-        lock (Gate)
-            _database.Dispose();
+        _closing.Cancel();
+        _reading.Dispose();
+        _writing.Dispose();
     }
 
-    internal CloudReply CheckRead(Login? login, CloudPath path) =>
-        !path.IsValid() ? CloudReply.Invalid
-        : ReadRules.Allow(login is null ? null : new Caller(login.Uid, _tree), path) ? CloudReply.Ok
-        : CloudReply.Denied;
+    /// <summary>Completes when the database answers, and throws when it doesn't.</summary>
+    internal Task ProbeAsync() => _reading.ReadAsync(database => new Tree(database).FirstKey(CloudNodes.AppData));
 
-    internal CloudReply Read(Login? login, CloudPath path, Func<Tree, JsonNode?> read) =>
-        CheckRead(login, path) is { Status: not CloudStatus.Ok } refusal ? refusal : new(CloudStatus.Ok, read(_tree)?.ToJsonString());
+    internal Task<CloudReply> ReadAsync(Login? login, CloudPath path, Func<Tree, JsonNode?> read) => _reading.ReadAsync(database =>
+        RefuseRead(database, login, path) ?? new(CloudStatus.Ok, read(new Tree(database, CloudLimits.NodesRead))?.ToJsonString()));
 
-    internal CloudStatus Commit(Login login, CommitRequest request) => Accounts.LastCommit(login) switch
+    internal Task<CloudReply> ListenAsync(Login? login, CloudPath path, Action<string?> hear) => _writing.ReadAsync(database =>
     {
-        null => CloudStatus.Denied,
-        var last when request.Sequence <= last => CloudStatus.Ok,
-        _ => Apply(request.Commit, new Caller(login.Uid, _tree), () => Accounts.CountCommit(login, request.Sequence)),
-    };
+        if (RefuseRead(database, login, path) is { } refusal)
+            return refusal;
 
-    private CloudStatus Apply(Commit commit, Caller? caller, Action? applied)
+        Listeners.Add(database, path, hear);
+        return CloudReply.Ok;
+    });
+
+    internal Task<CloudReply> CommitAsync(Login login, CommitRequest request)
     {
-        if (CommitShape.Parse(commit.Writes) is not { } writes || CommitShape.Parse(commit.Expectations) is not { } expectations)
-            return CloudStatus.Invalid;
+        if (request.Commit.Writes.Count + request.Commit.Expectations.Count > CloudLimits.CommitEntries)
+            return Task.FromResult(CloudReply.TooLarge);
+        if (request.Sequence <= 0 || ParsedCommit.Parse(request.Commit) is not { } commit)
+            return Task.FromResult(CloudReply.Invalid);
 
-        var status = _database.Transact(Attempt, keep: status => status == CloudStatus.Ok);
-        if (status == CloudStatus.Ok)
-            Listeners.Announce(writes.Keys);
-        return status;
+        return _writer.WriteAsync(Attempt, commit.Paths);
 
-        CloudStatus Attempt()
+        CloudReply Attempt(Database database)
         {
-            // Whether an expectation holds tells what is stored, so it needs the right to read.
-            if (caller is not null && !expectations.Keys.All(path => ReadRules.Allow(caller, path)))
-                return CloudStatus.Denied;
-            if (!expectations.All(expected => JsonNode.DeepEquals(_tree.Read(expected.Key), expected.Value.Node)))
-                return CloudStatus.Conflict;
+            if (!login.CountCommit(database, request.Sequence))
+                return login.IsValid(database) ? CloudReply.Ok : CloudReply.Denied;
 
-            var rules = caller is null ? null : new WriteRules(caller, _tree, writes, _clock.GetUtcNow().UtcDateTime);
-            foreach (var (path, value) in writes)
-            {
-                if (rules?.Allow(path, value) == false)
-                    return CloudStatus.Denied;
-                _tree.Write(path, value.Node);
-            }
-
-            applied?.Invoke();
-            return CloudStatus.Ok;
+            var tree = new Tree(database, CloudLimits.NodesRead);
+            return commit.Apply(tree, new Caller(login.Uid, tree), Now);
         }
+    }
+
+    private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+
+    private static CloudReply? RefuseRead(Database database, Login? login, CloudPath path)
+    {
+        if (!path.IsValid())
+            return CloudReply.Invalid;
+
+        var caller = login?.IsValid(database) == true ? new Caller(login.Uid, new Tree(database)) : null;
+        return ReadRules.Allow(caller, path) ? null : CloudReply.Denied;
     }
 }

@@ -1,11 +1,20 @@
+using System.Data;
 using System.Data.Common;
+using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
 
-/// <summary>One open connection, with its statements prepared once. Values travel only as the parameters @0, @1 and so on.</summary>
-public sealed class Database(DbConnection connection) : IDisposable
+/// <summary>One connection, with its statements prepared once. Values travel only as the parameters @0, @1 and so on.</summary>
+public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
+    private DbConnection? _connection;
+
+    /// <summary>Begins a transaction during which nobody else writes, in this process or another.</summary>
+    protected abstract string BeginWriting { get; }
+
+    /// <summary>Begins a transaction that sees one state of the world throughout.</summary>
+    protected abstract string BeginReading { get; }
 
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
 
@@ -18,41 +27,80 @@ public sealed class Database(DbConnection connection) : IDisposable
         return rows;
     }
 
-    /// <summary>Runs the work in a transaction, which is durable on return if <paramref name="keep"/> accepts the result.</summary>
-    public T Transact<T>(Func<T> work, Func<T, bool> keep)
-    {
-        Execute("BEGIN IMMEDIATE");
-        var kept = false;
-        try
-        {
-            var result = work();
-            if (keep(result))
-            {
-                Execute("COMMIT");
-                kept = true;
-            }
+    /// <summary>Runs the work in a transaction, which is durable on return.</summary>
+    public T Write<T>(Func<T> work) => Transact(BeginWriting, work);
 
-            return result;
-        }
-        finally
-        {
-            if (!kept)
-                Execute("ROLLBACK");
-        }
-    }
+    public T Read<T>(Func<T> work) => Transact(BeginReading, work);
+
+    /// <summary>A further connection to the same world, opened when it is first used; null where there can be only one.</summary>
+    public abstract Database? Another();
 
     public void Dispose()
     {
+        Disconnect();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Tells other processes, as the running transaction commits, which paths it wrote.</summary>
+    internal abstract void Publish(IEnumerable<CloudPath> written);
+
+    /// <summary>Reports what other processes write, with null for "anything", until it is stopped or fails.</summary>
+    /// <param name="writer">The pool of this very connection.</param>
+    internal abstract Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop);
+
+    protected abstract DbConnection Connect();
+
+    private T Transact<T>(string begin, Func<T> work)
+    {
+        // Only here, never in the middle of a transaction, is a broken connection replaced.
+        if (_connection?.State != ConnectionState.Open)
+        {
+            Disconnect();
+            _connection = Connect();
+        }
+
+        try
+        {
+            Execute(begin);
+            var result = work();
+            Execute("COMMIT");
+            return result;
+        }
+        catch
+        {
+            RollBack();
+            throw;
+        }
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            Execute("ROLLBACK");
+        }
+        catch (DbException)
+        {
+            // A full disk or a broken connection has ended the transaction already, and that is the error worth telling.
+        }
+    }
+
+    private void Disconnect()
+    {
         foreach (var command in _commands.Values)
             command.Dispose();
-        connection.Dispose();
+        _commands.Clear();
+        _connection?.Dispose();
     }
 
     private DbCommand Command(string sql, ReadOnlySpan<object?> values)
     {
+        if (_connection?.State != ConnectionState.Open)
+            throw new StoreException("The connection to the database is closed.");
+
         if (!_commands.TryGetValue(sql, out var command))
         {
-            _commands[sql] = command = connection.CreateCommand();
+            _commands[sql] = command = _connection.CreateCommand();
             command.CommandText = sql;
             for (var i = 0; i < values.Length; i++)
             {

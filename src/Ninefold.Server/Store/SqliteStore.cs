@@ -1,36 +1,66 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
 
-/// <summary>Opens a world in SQLite, creating its tables when they are missing.</summary>
-public static class SqliteStore
+/// <summary>A world in an SQLite file, or in memory.</summary>
+public sealed class SqliteStore : Database
 {
     public const string InMemory = ":memory:";
 
-    private const string Schema = """
+    private const string Settings = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
-        CREATE TABLE IF NOT EXISTS nodes (
-            parent TEXT NOT NULL, key TEXT NOT NULL, json TEXT, number REAL, PRIMARY KEY (parent, key)) WITHOUT ROWID;
-        CREATE INDEX IF NOT EXISTS nodes_by_number ON nodes (parent, number, key) WHERE number IS NOT NULL;
-        CREATE TABLE IF NOT EXISTS accounts (uid TEXT PRIMARY KEY, email TEXT NOT NULL UNIQUE, hash TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS logins (ticket TEXT PRIMARY KEY, uid TEXT NOT NULL, sequence INTEGER NOT NULL, issued INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS logins_by_account ON logins (uid, issued);
+        PRAGMA temp_store = MEMORY;
+        PRAGMA cache_size = -16000;
         """;
 
-    public static Database Open(string file)
+    private static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(200);
+
+    private readonly string _file;
+
+    private SqliteStore(string file) => _file = file;
+
+    protected override string BeginWriting => "BEGIN IMMEDIATE";
+
+    protected override string BeginReading => "BEGIN";
+
+    /// <summary>Opens a world, creating its tables when they are missing.</summary>
+    public static Database Open(string file) => Schema.Prepare(new SqliteStore(file), text: "TEXT", clustered: "WITHOUT ROWID");
+
+    public override Database? Another() => _file == InMemory ? null : new SqliteStore(_file);
+
+    // SQLite carries no messages; it only counts the commits of other connections, which FollowAsync watches.
+    internal override void Publish(IEnumerable<CloudPath> written)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        var database = new Database(connection);
+    }
+
+    internal override async Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop)
+    {
+        for (long? seen = null; ; await Task.Delay(LookEvery, stop))
+        {
+            var version = await writer.ReadAsync(database => database.Rows("PRAGMA data_version", row => row.GetInt64(0))[0]);
+            if (version != seen)
+                await changed(null);
+            seen = version;
+        }
+    }
+
+    protected override DbConnection Connect()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _file, Pooling = false }.ToString());
         try
         {
             connection.Open();
-            database.Execute(Schema);
-            return database;
+            using var command = connection.CreateCommand();
+            command.CommandText = Settings;
+            command.ExecuteNonQuery();
+            return connection;
         }
         catch
         {
-            database.Dispose();
+            connection.Dispose();
             throw;
         }
     }

@@ -6,46 +6,66 @@ using Ninefold.Platform.Cloud;
 namespace Ninefold.Server.Store;
 
 /// <summary>The JSON tree as rows keyed by parent and child. An object is a row without JSON, and vanishes with its last child.</summary>
-public sealed class Tree(Database database)
+/// <param name="maxNodes">How many nodes may be read through this tree; one more throws <see cref="TooManyNodesException"/>.</param>
+public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 {
+    /// <summary>What a node counts for in a size besides its texts. A value this short counts for nothing more.</summary>
+    public const int NodeSize = 32;
+
+    private const string Select = "SELECT parent, key, json FROM nodes WHERE";
+    private const string Itself = "parent = @0 AND key = @1";
+    private const string InRange = "parent = @0 AND number IS NOT NULL AND number >= @1 AND number <= @2";
+
     // '0' follows '/', so this range holds exactly the rows below a node's children.
     private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
-    private const string InRange = "parent = @0 AND number IS NOT NULL AND number >= @1 AND number <= @2";
+
+    private long _nodesLeft = maxNodes;
 
     public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
 
-    public JsonNode? Read(CloudPath path) =>
-        database.Rows("SELECT parent, key, json FROM nodes WHERE parent = @0 AND key = @1", Row.Read, ParentOf(path), path.Key()) is [var row]
-            ? ValueOf(row)
-            : null;
+    public JsonNode? Read(CloudPath path) => Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var row] ? ValueOf(row) : null;
 
     public JsonNode? Read(Query query)
     {
         var (parent, from, to) = (query.Path.Text, query.From ?? double.MinValue, query.To ?? double.MaxValue);
         if (query.CountOnly)
-            return query.ByValue ? Count($"SELECT COUNT(*) FROM nodes WHERE {InRange}", parent, from, to) : Count(query.Path);
+            return query.ByValue ? Number($"SELECT COUNT(*) FROM nodes WHERE {InRange}", parent, from, to) : Count(query.Path);
 
-        var last = query.Last ?? int.MaxValue;
+        var last = Math.Min(query.Last ?? long.MaxValue, _nodesLeft + 1);
         var rows = query.ByValue
-            ? database.Rows($"SELECT parent, key, json FROM nodes WHERE {InRange} ORDER BY number DESC, key DESC LIMIT @3", Row.Read, parent, from, to, last)
-            : database.Rows("SELECT parent, key, json FROM nodes WHERE parent = @0 ORDER BY key DESC LIMIT @1", Row.Read, parent, last);
+            ? Rows($"{Select} {InRange} ORDER BY number DESC, key DESC LIMIT @3", parent, from, to, last)
+            : Rows($"{Select} parent = @0 ORDER BY key DESC LIMIT @1", parent, last);
         rows.Reverse();
         return rows.Count == 0 ? null : new JsonObject(rows.Select(row => KeyValuePair.Create(row.Key, ValueOf(row))));
     }
 
-    public long Count(CloudPath path) => Count("SELECT COUNT(*) FROM nodes WHERE parent = @0", path.Text);
+    /// <summary>About how many bytes a node takes with everything below it.</summary>
+    public long SizeOf(CloudPath path) => Number(
+        $"""
+        SELECT COUNT(*) * @3 + COALESCE(SUM(LENGTH(key) + COALESCE(LENGTH(json), 0)), 0)
+        FROM ({Select} parent = @1 AND key = @2 UNION ALL {Select} parent = @0 UNION ALL {Select} {Deeper}) AS found
+        """,
+        path.Text, ParentOf(path), path.Key(), NodeSize);
+
+    public long Count(CloudPath path) => Number("SELECT COUNT(*) FROM nodes WHERE parent = @0", path.Text);
 
     public string? FirstKey(CloudPath path) =>
         database.Rows("SELECT key FROM nodes WHERE parent = @0 ORDER BY key LIMIT 1", row => row.GetString(0), path.Text).FirstOrDefault();
 
     /// <summary>Replaces a node and all below it; null, or an object with nothing in it, removes it.</summary>
-    public void Write(CloudPath path, JsonNode? value)
+    /// <returns>Whether the tree may have grown by more than a short value in the place of another.</returns>
+    public bool Write(CloudPath path, JsonNode? value)
     {
+        // Most saves change numbers that are already there.
+        if (value is JsonValue && value.ToJsonString() is var json && Replace(path, json, NumberOf(value)))
+            return json.Length > NodeSize;
+
         var existed = Delete(path);
         database.Execute("DELETE FROM nodes WHERE parent = @0", path.Text);
         database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
 
-        if (Insert(path, value))
+        var inserted = Insert(path, value);
+        if (inserted)
         {
             for (var above = existed ? null : path.Parent(); above is { } branch; above = branch.Parent())
                 Put(branch, json: null, number: null);
@@ -55,9 +75,13 @@ public sealed class Tree(Database database)
             for (var above = path.Parent(); above is { } branch && FirstKey(branch) is null; above = branch.Parent())
                 Delete(branch);
         }
+
+        return inserted;
     }
 
     private static string ParentOf(CloudPath path) => path.Parent()?.Text ?? "";
+
+    private static double? NumberOf(JsonNode value) => value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null;
 
     private JsonNode? ValueOf(Row row)
     {
@@ -66,10 +90,7 @@ public sealed class Tree(Database database)
 
         // A parent's path sorts before its children's, so every object is there before its members.
         var objects = new Dictionary<string, JsonObject> { [row.Path] = [] };
-        var below = database.Rows(
-            $"SELECT parent, key, json FROM nodes WHERE parent = @0 UNION ALL SELECT parent, key, json FROM nodes WHERE {Deeper} ORDER BY 1, 2",
-            Row.Read,
-            row.Path);
+        var below = Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1);
         foreach (var child in below)
             objects[child.Parent][child.Key] = child.Json is null ? objects[child.Path] = [] : JsonNode.Parse(child.Json);
         return objects[row.Path];
@@ -88,7 +109,7 @@ public sealed class Tree(Database database)
         }
 
         if (value is not null)
-            Put(path, value.ToJsonString(), value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null);
+            Put(path, value.ToJsonString(), NumberOf(value));
         return value is not null;
     }
 
@@ -96,9 +117,18 @@ public sealed class Tree(Database database)
         "INSERT INTO nodes VALUES (@0, @1, @2, @3) ON CONFLICT (parent, key) DO UPDATE SET json = excluded.json, number = excluded.number",
         ParentOf(path), path.Key(), json, number);
 
-    private bool Delete(CloudPath path) => database.Execute("DELETE FROM nodes WHERE parent = @0 AND key = @1", ParentOf(path), path.Key()) > 0;
+    private bool Replace(CloudPath path, string json, double? number) => database.Execute(
+        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number) > 0;
 
-    private long Count(string sql, params ReadOnlySpan<object?> values) => database.Rows(sql, row => row.GetInt64(0), values)[0];
+    private bool Delete(CloudPath path) => database.Execute($"DELETE FROM nodes WHERE {Itself}", ParentOf(path), path.Key()) > 0;
+
+    private List<Row> Rows(string sql, params ReadOnlySpan<object?> values)
+    {
+        var rows = database.Rows(sql, Row.Read, values);
+        return (_nodesLeft -= rows.Count) >= 0 ? rows : throw new TooManyNodesException();
+    }
+
+    private long Number(string sql, params ReadOnlySpan<object?> values) => database.Rows(sql, row => row.GetInt64(0), values)[0];
 
     private readonly record struct Row(string Parent, string Key, string? Json)
     {

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Ninefold.Platform.Cloud;
+using Ninefold.Server.Access;
+using Ninefold.Server.Store;
+
+namespace Ninefold.Server.Core;
+
+/// <summary>A commit that is known to be well formed, before anyone asks whether it is allowed.</summary>
+internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes, OrderedDictionary<CloudPath, Snapshot> expectations)
+{
+    public IEnumerable<CloudPath> Paths => writes.Keys;
+
+    /// <summary>Null when a path or a value is malformed, or a path comes twice.</summary>
+    public static ParsedCommit? Parse(Commit commit) =>
+        Parse(commit.Writes) is { } writes && Parse(commit.Expectations) is { } expectations ? new(writes, expectations) : null;
+
+    /// <summary>Writes to the tree, for the operator when there is no caller. Unless the reply is ok, the writes must be undone.</summary>
+    public CloudReply Apply(Tree tree, Caller? caller, DateTime now)
+    {
+        // Whether an expectation holds tells what is stored, so it needs the right to read.
+        if (caller is not null && !expectations.Keys.All(path => ReadRules.Allow(caller, path)))
+            return CloudReply.Denied;
+        if (!expectations.All(expected => JsonNode.DeepEquals(tree.Read(expected.Key), expected.Value.Node)))
+            return new CloudReply(CloudStatus.Conflict);
+
+        var rules = caller is null ? null : new WriteRules(caller, tree, writes, now);
+        var grown = new HashSet<(CloudPath Node, int Bytes)>();
+        foreach (var (path, value) in writes)
+        {
+            if (rules?.Allow(path, value) == false)
+                return CloudReply.Denied;
+            if (tree.Write(path, value.Node) && caller is not null)
+                grown.Add(SizeRules.LimitOf(path));
+        }
+
+        return grown.All(limit => tree.SizeOf(limit.Node) <= limit.Bytes) ? CloudReply.Ok : CloudReply.TooLarge;
+    }
+
+    private static OrderedDictionary<CloudPath, Snapshot>? Parse(IEnumerable<PathValue?> entries)
+    {
+        var parsed = new OrderedDictionary<CloudPath, Snapshot>();
+        foreach (var entry in entries)
+        {
+            if (entry?.Path.IsValid() != true || ValueOf(entry) is not { } value || !parsed.TryAdd(entry.Path, value))
+                return null;
+        }
+
+        return parsed;
+    }
+
+    private static Snapshot? ValueOf(PathValue entry)
+    {
+        try
+        {
+            var value = Snapshot.Parse(entry.Path.Key(), entry.Json);
+            return value.Exists == (entry.Json is not null) && Fits(value.Node, entry.Path.Keys().Length) ? value : null;
+        }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException)
+        {
+            // Half a surrogate pair parses, and fails only once it is read as a text.
+            return null;
+        }
+    }
+
+    // One value that other games can't parse or compare would spoil the whole chat, room or board for them.
+    private static bool Fits(JsonNode? node, int depth) => depth <= CloudPath.MaxDepth && node switch
+    {
+        JsonObject members => members.All(member => CloudPath.IsKey(member.Key) && Fits(member.Value, depth + 1)),
+        JsonArray items => items.All(item => Fits(item, depth + 1)),
+        _ => node?.GetValueKind() switch
+        {
+            JsonValueKind.String => node.GetValue<string>() is not null,
+            JsonValueKind.Number => IsOrdinary(node.ToJsonString()),
+            _ => true,
+        },
+    };
+
+    private static bool IsOrdinary(string number) =>
+        double.IsFinite(double.Parse(number)) && number.Split('e', 'E') is [_] or [_, { Length: <= 4 }];
+}

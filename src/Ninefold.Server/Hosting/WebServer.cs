@@ -1,0 +1,68 @@
+using System.Data.Common;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Ninefold.Platform.Cloud;
+using Ninefold.Server.Core;
+
+namespace Ninefold.Server.Hosting;
+
+/// <summary>The hub and the health endpoint, served until the process is asked to stop.</summary>
+internal static class WebServer
+{
+    private const string LogStamp = "yyyy-MM-dd HH:mm:ss'Z' ";
+
+    public static void Run(CloudCore world, WorldPlace place, string urls, FileInfo? certificate, FileInfo? key)
+    {
+        // The content root is the program's own folder, so that nothing in the working directory is taken for settings.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(urls).UseKestrelHttpsConfiguration();
+        if (certificate is not null)
+            builder.Configuration["Kestrel:Certificates:Default:Path"] = certificate.FullName;
+        if (key is not null)
+            builder.Configuration["Kestrel:Certificates:Default:KeyPath"] = key.FullName;
+
+        builder.Logging
+            .AddSimpleConsole(console => (console.SingleLine, console.UseUtcTimestamp, console.TimestampFormat) = (true, true, LogStamp))
+            .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+        builder.Services
+            .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(10))
+            .AddSingleton(world)
+            .AddSingleton<Throttle>()
+            .AddSignalR(hub => hub.MaximumReceiveMessageSize = 2 * CloudLimits.RequestBytes);
+
+        using var app = builder.Build();
+
+        // Only a proxy on this machine is believed about who sent a request.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.MapHub<CloudHub>($"/{CloudWire.Hub}", hub => hub.Transports = HttpTransportType.WebSockets);
+        app.MapGet("/health", context => HealthAsync(context.Response, world));
+
+        world.FollowOtherProcesses(error => app.Logger.DatabaseFailed(error.Message));
+        app.Logger.Serving(place.Name);
+        app.Start();
+        foreach (var url in app.Urls.Where(url => new Uri(url) is { Scheme: "http", IsLoopback: false }))
+            app.Logger.PlainHttp(url);
+        app.WaitForShutdown();
+    }
+
+    private static async Task HealthAsync(HttpResponse response, CloudCore world)
+    {
+        try
+        {
+            await world.ProbeAsync();
+            await response.WriteAsJsonAsync(new { Status = "ok", ListenerReads = world.Listeners.Reads });
+        }
+        catch (DbException)
+        {
+            response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            await response.WriteAsJsonAsync(new { Status = "the database does not answer" });
+        }
+    }
+}

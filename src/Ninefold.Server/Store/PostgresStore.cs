@@ -1,0 +1,84 @@
+using System.Data.Common;
+using Ninefold.Platform.Cloud;
+using Npgsql;
+
+namespace Ninefold.Server.Store;
+
+/// <summary>A world in PostgreSQL, which several servers may share. They take turns to write, and tell each other what they wrote.</summary>
+public sealed class PostgresStore : Database
+{
+    private const string Channel = "ninefold";
+
+    // A notification holds 8000 bytes: twenty paths fit when they are cut to three keys, which listeners below them hear too.
+    private const int PathsInNotice = 20;
+    private const int KeysInNotice = 3;
+
+    private readonly NpgsqlConnectionStringBuilder _settings;
+    private readonly string _sender = Guid.NewGuid().ToString("N");
+
+    private PostgresStore(NpgsqlConnectionStringBuilder settings) => _settings = settings;
+
+    // The timeout takes the turn away from a server that hangs, or vanishes without closing its connection.
+    protected override string BeginWriting =>
+        "BEGIN ISOLATION LEVEL READ COMMITTED; SET LOCAL idle_in_transaction_session_timeout = '10s'; SELECT pg_advisory_xact_lock(9)";
+
+    protected override string BeginReading => "BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY";
+
+    /// <summary>Opens a world, creating its tables when they are missing.</summary>
+    public static Database Open(string connectionString) =>
+        Schema.Prepare(new PostgresStore(Parse(connectionString)), text: "TEXT COLLATE \"C\"", clustered: "");
+
+    public override Database Another() => new PostgresStore(_settings);
+
+    internal override void Publish(IEnumerable<CloudPath> written)
+    {
+        foreach (var paths in written.Select(path => string.Join('/', path.Keys().Take(KeysInNotice))).Distinct().Chunk(PathsInNotice))
+            Execute("SELECT pg_notify(@0, @1)", Channel, string.Join('\n', [_sender, .. paths]));
+    }
+
+    internal override async Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop)
+    {
+        var written = new List<CloudPath>();
+        await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder($"{_settings}") { KeepAlive = 15 }.ToString());
+        connection.Notification += (_, notice) =>
+        {
+            if (notice.Payload.Split('\n') is [var sender, .. var paths] && sender != _sender)
+                written.AddRange(paths.Select(path => new CloudPath(path)));
+        };
+        await connection.OpenAsync(stop);
+        await using (var listen = new NpgsqlCommand($"LISTEN {Channel}", connection))
+            await listen.ExecuteNonQueryAsync(stop);
+
+        await changed(null);
+        while (true)
+        {
+            await connection.WaitAsync(stop);
+            if (written.Count > 0)
+                await changed(written);
+            written.Clear();
+        }
+    }
+
+    protected override DbConnection Connect()
+    {
+        var connection = new NpgsqlConnection(_settings.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static NpgsqlConnectionStringBuilder Parse(string connectionString)
+    {
+        try
+        {
+            var settings = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 64 };
+            if (settings.Host is { Length: > 0 })
+                return settings;
+        }
+        catch (ArgumentException)
+        {
+            // Its message may quote a part of the password.
+        }
+
+        throw new StoreException("A connection string reads like \"Host=localhost;Database=ninefold;Username=ninefold\".");
+    }
+}
