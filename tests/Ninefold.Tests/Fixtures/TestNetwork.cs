@@ -29,6 +29,9 @@ public sealed class TestNetwork(TestWorld world)
     /// <summary>Requests that are carried out, but whose reply is lost with the connection.</summary>
     public Func<CloudRequest, bool> LosesReplyTo { get; set; } = _ => false;
 
+    /// <summary>Requests that a server would turn away because too many came.</summary>
+    public Func<CloudRequest, bool> Throttles { get; set; } = _ => false;
+
     /// <summary>Every commit that reached the world.</summary>
     public List<Commit> Commits { get; } = [];
 
@@ -80,6 +83,8 @@ public sealed class TestNetwork(TestWorld world)
         {
             if (network.IsDown || network.Drops(request))
                 return CloudReply.Unreachable;
+            if (network.Throttles(request))
+                return CloudReply.Throttled;
 
             _connection ??= world.Core.Connect((id, json) => Heard?.Invoke(id, json));
             if (request is CommitRequest commit)

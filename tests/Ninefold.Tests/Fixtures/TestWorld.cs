@@ -39,12 +39,16 @@ public sealed class TestWorld : IDisposable
     {
         var player = NewDevice().Start().Load();
         Set(CloudNodes.Name(name), player.Run.Session.Uid);
-        var record = player.Record;
+        SkipTutorial(player.Record, name, Clock.Now);
+        prepare?.Invoke(player.Record);
+        return player.Restart();
+    }
+
+    public static void SkipTutorial(PlayerRecord record, string name, DateTimeOffset now)
+    {
         (record.Name.Value, record.TutorialState.Value, record.MainForm.Value, record.StoryLevel.Value) = (name, 2, 0, 2);
         record.AttackTeam[Team.Centre] = record.DefenceTeam[Team.Centre] = record.MainHero;
-        (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) = IdleStamp.At(Clock.Now);
-        prepare?.Invoke(record);
-        return player.Restart();
+        (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) = IdleStamp.At(now);
     }
 
     /// <summary>Writes as the operator; null removes.</summary>

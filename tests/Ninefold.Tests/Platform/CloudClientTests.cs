@@ -1,4 +1,5 @@
 using Ninefold.Platform.Cloud;
+using Ninefold.Platform.Time;
 
 namespace Ninefold.Tests.Platform;
 
@@ -19,6 +20,25 @@ public sealed class CloudClientTests : WorldTest
         World.Step(1.5f);
 
         Assert.Equal((CloudStatus.Ok, 7), (status, World[counter].Int));
+    }
+
+    [Fact]
+    public void A_connection_lost_just_after_its_sign_in_is_resumed_before_the_next_commit()
+    {
+        var account = World.NewDevice().Start();
+        var network = new TestNetwork(World) { DelaySeconds = 0.05 };
+        using var cloud = new CloudClient(network.Connect(), new Scheduler(), account.Storage);
+        cloud.SignIn(account.Run.Local.Email, account.Storage.Password!, _ => { });
+        cloud.Commit(new Commit().Set(account.User / "counter", 1));
+        cloud.Pump();
+        World.Step();
+        network.Tick();
+
+        network.IsDown = true;
+        (network.IsDown, network.DelaySeconds) = (false, 0);
+        cloud.Pump();
+
+        Assert.Equal(1, account.Saved["counter"].Int);
     }
 
     [Fact]

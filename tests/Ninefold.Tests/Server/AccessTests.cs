@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
 
@@ -15,12 +14,24 @@ public sealed class AccessTests : WorldTest
         _ann = World.Core.Connect((_, _) => { });
         _ann.Handle(new CreateAccountRequest("ann@example.test", "secret"));
         _uid = _ann.Handle(new SignInRequest("ANN@example.test", "secret")).Uid!;
-        World.Set(new("names"), new JsonObject { ["Ann"] = _uid, ["Bob"] = "bob" });
-        World.Set(CloudNodes.Season(202703), new JsonObject { ["Ann"] = 1200, ["Bob"] = 1300 });
-        World.Set(new("worldraid"), JsonNode.Parse("""
-            {"rooms":{"Bob":{"Ann":{"ready":1},"Bob":{"ready":1}},"Cid":{"Cid":{"ready":1},"D":{"ready":1},"E":{"ready":1}}},"state":{"Bob":"Bob","Gus":"Ann"}}
-            """));
-        World.Set(CloudNodes.Chat / "270310120000" / "msg", "Bob: hello");
+        Arrange(World.Core, _uid);
+    }
+
+    internal static void Arrange(CloudCore world, string uid) => Assert.Equal(CloudStatus.Ok, world.OperatorCommit(CommitOf(
+        uid,
+        """names={"Ann":"{me}","Bob":"bob"}""",
+        """arena/seasons/season202703={"Ann":1200,"Bob":1300}""",
+        """worldraid/rooms={"Bob":{"Ann":{"ready":1},"Bob":{"ready":1}},"Cid":{"Cid":{"ready":1},"D":{"ready":1},"E":{"ready":1}}}""",
+        """worldraid/state={"Bob":"Bob","Gus":"Ann"}""",
+        """chat/270310120000={"msg":"Bob: hello"}""")));
+
+    /// <summary>Each write reads "path=JSON", with nothing after the sign for a removal and {me} for the uid.</summary>
+    internal static Commit CommitOf(string uid, params string[] writes)
+    {
+        var commit = new Commit();
+        foreach (var write in writes.Select(write => write.Replace("{me}", uid).Split('=', 2)))
+            commit.SetJson(new CloudPath(write[0]), write[1].Length > 0 ? write[1] : null);
+        return commit;
     }
 
     [Theory]
@@ -55,9 +66,7 @@ public sealed class AccessTests : WorldTest
     [InlineData(false, "chat/270310120000=")]
     public void A_commit_applies_only_when_every_write_is_granted(bool granted, params string[] writes)
     {
-        var commit = new Commit();
-        foreach (var write in writes.Select(write => write.Replace("{me}", _uid).Split('=', 2)))
-            commit.SetJson(new CloudPath(write[0]), write[1].Length > 0 ? write[1] : null);
+        var commit = CommitOf(_uid, writes);
         var before = World[commit.Writes[0].Path].Json;
 
         Assert.Equal(granted ? CloudStatus.Ok : CloudStatus.Denied, _ann.Handle(new CommitRequest(1, commit)).Status);
@@ -75,6 +84,21 @@ public sealed class AccessTests : WorldTest
     {
         var path = new CloudPath(text);
         CloudRequest[] requests = [new ReadRequest(path), new QueryRequest(new Query(path)), new ListenRequest(1, path), new CommitRequest(1, new Commit().Expect(path, 1))];
+        Assert.All(requests, request => Assert.Equal(CloudStatus.Denied, _ann.Handle(request).Status));
+    }
+
+    [Fact]
+    public void A_new_password_takes_the_account_from_those_who_were_signed_in_with_the_old()
+    {
+        using var owner = World.Core.Connect((_, _) => { });
+        owner.Handle(new SignInRequest("ann@example.test", "secret"));
+        Assert.Equal(CloudStatus.Ok, owner.Handle(new ChangePasswordRequest("another")).Status);
+
+        CloudRequest[] requests =
+        [
+            new ChangePasswordRequest("mine again"), new ChangeEmailRequest("thief@example.test"), new ReadRequest(CloudNodes.User(_uid)),
+            new CommitRequest(1, CommitOf(_uid, "users/{me}/gold=0")),
+        ];
         Assert.All(requests, request => Assert.Equal(CloudStatus.Denied, _ann.Handle(request).Status));
     }
 

@@ -24,7 +24,7 @@ public sealed class AccountsTests : WorldTest
     }
 
     [Fact]
-    public void The_tenth_wrong_password_quits_but_a_missing_connection_is_no_attempt()
+    public void The_tenth_wrong_password_quits_but_a_missing_connection_or_a_throttled_try_is_no_attempt()
     {
         var device = World.NewDevice().Start();
         device.Network.IsDown = true;
@@ -32,7 +32,11 @@ public sealed class AccountsTests : WorldTest
         Try(times: 12);
         Assert.StartsWith("No connection", device.LastMessage);
 
-        (device.Network.IsDown, device.Run.Accounts.Password) = (false, "not this one");
+        (device.Network.IsDown, device.Network.Throttles) = (false, request => request is SignInRequest);
+        Try(times: 12);
+        Assert.StartsWith("Too many attempts", device.LastMessage);
+
+        (device.Network.Throttles, device.Run.Accounts.Password) = (_ => false, "not this one");
         Try(times: 9);
         Assert.Equal(("Error email or password is invalid", false), (device.LastMessage, device.HasQuit));
         Try(times: 1);

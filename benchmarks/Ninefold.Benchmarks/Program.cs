@@ -1,0 +1,18 @@
+using Ninefold.Benchmarks;
+using Ninefold.Benchmarks.Server;
+
+var benchmarks = new Dictionary<string, Action<Report>>
+{
+    ["server"] = ServerBenchmark.Run,
+};
+
+if (!args.All(benchmarks.ContainsKey))
+{
+    Console.Error.WriteLine($"Usage: ./bench [{string.Join("] [", benchmarks.Keys)}]. With no name, all of them run.");
+    return 2;
+}
+
+var report = new Report(Console.Out);
+foreach (var (_, run) in benchmarks.Where(benchmark => args.Length == 0 || args.Contains(benchmark.Key)))
+    run(report);
+return report.HasMiss ? 1 : 0;

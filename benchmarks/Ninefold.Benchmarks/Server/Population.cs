@@ -1,0 +1,25 @@
+using Ninefold.Platform.Cloud;
+using Ninefold.Server.Core;
+
+namespace Ninefold.Benchmarks.Server;
+
+/// <summary>Fills a world with accounts, each of which holds its name and a device's token.</summary>
+internal static class Population
+{
+    public const string Token = "token";
+
+    public static CloudPath User(this CloudReply account) => CloudNodes.User(account.Uid!);
+
+    public static CloudReply[] Register(TestDatabase database, int count)
+    {
+        using var world = new CloudCore(database.Open(), TimeProvider.System, passwordIterations: 1);
+        var accounts = new CloudReply[count];
+        Parallel.For(0, count, i => accounts[i] = RawClient.Register(world, $"p{i}@example.test"));
+
+        var commit = new Commit();
+        foreach (var (i, account) in accounts.Index())
+            commit.Set(CloudNodes.Name($"P{i}"), account.Uid!).Set(account.User() / "checker", Token);
+        world.OperatorCommit(commit);
+        return accounts;
+    }
+}
