@@ -53,6 +53,15 @@ public sealed class Features
         Profile.TutorialEnded += castle.Load;
         castle.Load();
 
+        Leaderboards = new Leaderboards(record, TeamPower, Gates, run.Cloud, run.Timers);
+        TeamPower.DueForUpload += Leaderboards.SaveNewPower;
+        Story.LevelRose += Leaderboards.SaveBattleRank;
+        Trial.LevelRose += Leaderboards.SaveBattleRank;
+        EventWar.LevelRose += Leaderboards.SaveBattleRank;
+        Chat = new Chat(record, MainHero, run.Cloud, run.Host.Clock, run.Cues);
+        Chat.Subscribe();
+        WorldBoss = new WorldBoss(record, run.Cloud, run.Timers, run.Cues);
+        WorldBossAttack = new WorldBossAttack(record, WorldBoss, TeamPower, Counters, run.Cloud, saver, run.Timers, run.Cues);
         Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers) { CoolDownSeconds = 20, Own = () => Arena.Score };
 
@@ -193,4 +202,12 @@ public sealed class Features
     public Raid Raid { get; }
 
     public BossDungeons Bosses { get; }
+
+    public Leaderboards Leaderboards { get; }
+
+    public Chat Chat { get; }
+
+    public WorldBoss WorldBoss { get; }
+
+    public WorldBossAttack WorldBossAttack { get; }
 }

@@ -25,7 +25,8 @@ public sealed class Typesetter : IDisposable
             var rest = paragraph;
             while (rest.Length > 0 && Math.Max(1, font.BreakText(rest, width)) is var fits && fits < rest.Length)
             {
-                var end = rest.LastIndexOf(' ', fits) is > 0 and var space ? space : fits;
+                var space = rest.LastIndexOf(' ', fits);
+                var end = space > 0 && font.MeasureText(rest[(space + 1)..].Split(' ')[0]) <= width ? space : fits;
                 lines.Add(rest[..end]);
                 rest = rest[end..].TrimStart();
             }

@@ -30,6 +30,10 @@ public static class HomeEntries
         {
             Caption = game => $"{game.Raid.Chances}/{DailyReset.RaidEntries} entries",
         },
+        new("World boss", "kraken-tentacle", Theme.Violet, stage => new WorldBossScreen(stage))
+        {
+            Caption = game => $"{game.WorldBossAttack.Left} attacks",
+        },
         new("Castle", "castle", Theme.Gold, stage => new CastleScreen(stage))
         {
             Caption = game => $"{game.Record.CastleCountdown} days",
@@ -69,6 +73,7 @@ public static class HomeEntries
         new("Sign-in", "calendar", Theme.Sky, stage => new SignInScreen(stage)) { HasBadge = game => game.Gates.HasSignInBadge },
         new("Pass", "crown", Theme.Gold, stage => new PassScreen(stage)) { HasBadge = game => game.BattlePass.HasClaimable },
         new("Packs", "present", Theme.Pink, stage => new PacksScreen(stage)),
+        new("Ranks", "podium", Theme.Violet, stage => new RanksScreen(stage)),
         new("Gifts", "love-letter", Theme.Teal, stage => new GiftCodeDialog(stage)),
     ];
 

@@ -19,6 +19,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
         DrawDock(ui);
         DrawSide(ui);
         StoryCard.Draw(ui, Stage, HomeLayout.Story);
+        ChatStrip.Draw(ui, Stage, HomeLayout.Chat);
         SmallCards.Draw(ui, Stage);
         DrawModes(ui);
         if (Stage.Top == this)

@@ -45,7 +45,7 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
         {
             var row = ranking.Rows[index];
             ui.Well(cell, edge: row.Name == ownName ? Theme.Gold : index < Medals.Length ? Medals[index].Faded(0.35f) : null);
-            DrawRow(ui, cell, index + 1, row.Name, Math.Abs(row.Value) < 1e15 ? NumberText.Whole(row.Value) : NumberText.General(row.Value));
+            DrawRow(ui, cell, index + 1, row.Name, Math.Abs(row.Value) < 1e15 ? NumberText.Whole(row.Value) : $"{row.Value:G7}");
         }
     }
 

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Ninefold.Game.Record;
+using Ninefold.Platform.Cloud;
+using static Ninefold.Game.Record.Currency;
+
+namespace Ninefold.Tests.Game.Online;
+
+public sealed class WorldBossTests : WorldTest
+{
+    [Theory]
+    [InlineData(200, 4_000_000_000, 3_999_999_631, 3, 0)]
+    [InlineData(1, 200, 400_000, 2, 1)]
+    public void Attacks_at_the_same_moment_lose_no_damage_and_a_level_has_one_killer(int level, long health, long after, int hits, int kills)
+    {
+        World.Set(CloudNodes.WorldBossLevel, level);
+        World.Set(CloudNodes.WorldBossHealth, health);
+        TestDevice[] players = [Attacker("Ann"), Attacker("Bob"), Attacker("Cid")];
+        foreach (var player in players)
+        {
+            player.Network.DelaySeconds = 0.2;
+            player.Game.WorldBossAttack.Attack();
+        }
+
+        World.Step(15);
+        Array.ForEach(players, player => player.Game.WorldBoss.Refresh(force: true));
+        World.Step(3);
+
+        Assert.Equal((level + kills, after), (World[CloudNodes.WorldBossLevel].Int, World[CloudNodes.WorldBossHealth].Long));
+        Assert.Equal(123 * hits, World[CloudNodes.WorldBossDamage(level)].Children.Sum(entry => entry.Long));
+        Assert.Equal((hits, 6 - hits), (players.Sum(player => player.Saved["chests5"].Int), players.Sum(player => player.Saved["ult"].Int)));
+        Assert.Equal(kills * 32_000, players.Sum(player => player.Wallet[ArenaCoins].Value));
+    }
+
+    [Theory]
+    [InlineData(10, 6000, 20_000)]
+    [InlineData(50, 3000, 5000)]
+    public void A_fallen_level_pays_by_rank_once(int above, int coins, int diamonds)
+    {
+        var player = Attacker("Rowan");
+        for (var i = 0; i < above; i++)
+            World.Set(CloudNodes.WorldBossDamage(1) / $"P{i}", 1000 + i);
+        World.Set(CloudNodes.WorldBossLevel, 4);
+
+        for (var start = 0; start < 2; start++)
+            player.Restart().Game.WorldBoss.Refresh();
+        World.Step();
+
+        Assert.Equal([coins, diamonds, 4], new[] { "arenacoins", "diamonds", "wblvl" }.Select(key => player.Saved[key].Int));
+    }
+
+    [Fact]
+    public void An_attack_without_a_connection_spends_nothing_and_can_be_made_again()
+    {
+        var player = Attacker("Rowan");
+        var window = player.OpenWindow().Wait(1).Tap("World boss").Sees("100.00%").Snap("World-boss");
+        player.Network.IsDown = true;
+        window.Tap("Attack").Wait(1).Sees("No connection").Sees(" Attack chances left 2");
+
+        player.Network.IsDown = false;
+        window.Wait(3).Tap("Attack").Snap("World-boss-hit", after: 0.2f).Wait(1.2f).Sees("123 damage").Tap("Collect").Sees("99.88%");
+        window.Tap("Ranking").Snap("World-boss-ranking").Sees("123");
+    }
+
+    [Fact]
+    public void The_leaderboards_follow_power_and_all_three_ladders_and_rest_between_reads()
+    {
+        var player = Attacker("Rowan");
+        World.Set(CloudNodes.Power, new JsonObject { ["Mira"] = 48_210, ["A very long name WWW"] = 1e300, ["junk"] = "many" });
+        player.Record.EventWarLevel.Value = 35;
+        player.Game.TeamPower.Recompute();
+        player.Game.Story.Fight();
+        World.StepUntil(() => !player.Game.Battles.IsRunning);
+
+        var window = player.OpenWindow().Wait(1).Tap("Ranks").Snap("Ranks").Tap("Back");
+        World.Set(CloudNodes.Power / "Late", 99_999);
+        window.Tap("Ranks");
+
+        var boards = player.Game.Leaderboards;
+        Assert.Equal((3, 12_345, 3), (boards.Power.OwnRank, boards.Power.Rows[2].Value, boards.Power.Rows.Count));
+        Assert.Equal((39, 39), (boards.Battle.OwnValue, boards.Battle.Rows[0].Value));
+    }
+
+    private TestDevice Attacker(string name)
+    {
+        var player = World.NewPlayer(name, record => record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Orc", Hp = 2345, Dps = 2500, Level = 1 }));
+        player.Game.WorldBoss.Refresh();
+        World.Step(1);
+        return player;
+    }
+}
