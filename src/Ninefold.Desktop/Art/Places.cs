@@ -22,6 +22,14 @@ public static class Places
     public static Scenery Raid { get; } = new(0x1A1430, 0x9A62D8, 0x4A3670, 0x2E2745, "dungeon-gate", "crystal-growth")
     { Skyline = Skyline.Cavern, Terrain = Terrain.Cracks, Light = 0xC9A0FF, LandmarkAt = 0.68f, MoonAt = null };
 
+    /// <summary>The raid's three tiers, from the shallows down.</summary>
+    public static IReadOnlyList<Scenery> RaidDepths { get; } =
+    [
+        Raid with { Sky = 0x0F2420, Dusk = 0x5CC88A, Hills = 0x2F5E48, Ground = 0x24382F, Light = 0xB0FFC8 },
+        Raid with { Sky = 0x101A38, Dusk = 0x5C9AE8, Hills = 0x2F4878, Ground = 0x242E48, Light = 0xA8D0FF },
+        Raid,
+    ];
+
     /// <summary>The way in to the seven <see cref="BossArenas"/>.</summary>
     public static Scenery BossDungeons { get; } = new(0x220F2A, 0xC2485A, 0x55283F, 0x2C1F2E, "temple-gate", "menhir")
     { Skyline = Skyline.Peaks, Weather = Weather.Embers, Light = 0xFFB59A, Relief = 90 };

@@ -31,7 +31,10 @@ public sealed class BossDungeons(PlayerRecord record, ModeGates gates, ProgressC
         var boss = BossDungeon.All[dungeon].At(LevelOf(dungeon)).Muster();
         var setup = new BattleSetup(BattleType.BossDungeon, TitleOf(dungeon), BattleSetup.Alone(boss)) { BossIndex = dungeon };
         battles.Start(setup, result =>
-            cues.Raise((result.Won ? Win(dungeon) : ResultCue.Defeat) with { Headline = $"Score {NumberText.Whole(Math.Max(0, result.Score))}" }));
+        {
+            var outcome = result.Won ? Win(dungeon) : ResultCue.Defeat;
+            cues.Raise(outcome with { Headline = $"Score {NumberText.Whole(Math.Max(0, result.Score))}" });
+        });
         counters.Flag(ChainAction.BossBattle);
     }
 

@@ -27,8 +27,12 @@ public sealed class EventWar(PlayerRecord record, ModeGates gates, Battles battl
 
     public override BattleSetup NextBattle() => new(BattleType.EventWar, Title, [.. Enumerable.Range(Level, Team.Size).Select(Opponent)])
     {
-        Allies = [.. Allies.Select(name => name is null ? null : new Foe(name, 8_000_000, 4_000_000, 2_000_000, 3_000_000).Times((Level / 10) + 1).Muster(level: 1))],
+        Allies = [.. Allies.Select(name => name is null ? null : Ally(name))],
     };
 
-    private HeroRecord Opponent(int entry) => new Foe(HeroCatalogue.Entries[entry].Name, Level * 1_600_000, Level * 800_000, Level * 400_000, 1e15f).Muster();
+    private HeroRecord Ally(string name) =>
+        new Foe(name, 8_000_000, 4_000_000, 2_000_000, 3_000_000).Times((Level / 10) + 1).Muster(level: 1);
+
+    private HeroRecord Opponent(int entry) =>
+        new Foe(HeroCatalogue.Entries[entry].Name, Level * 1_600_000, Level * 800_000, Level * 400_000, 1e15f).Muster();
 }

@@ -8,6 +8,8 @@ namespace Ninefold.Game.Modes;
 /// <summary>A ladder beyond the story: stages that are each won once, until the last.</summary>
 public abstract class Ladder(Stored<int> level, Gate gate, ModeGates gates, Wallet wallet, Battles battles, Cues cues)
 {
+    private bool _wasVisited;
+
     public event Action? LevelRose;
 
     /// <summary>The stage to fight next.</summary>
@@ -28,6 +30,14 @@ public abstract class Ladder(Stored<int> level, Gate gate, ModeGates gates, Wall
 
     /// <summary>The next battle as the attack team stands now.</summary>
     public abstract BattleSetup NextBattle();
+
+    /// <returns>Whether the ladder needs explaining: on the first visit of a run, until a stage is won.</returns>
+    public bool Visit()
+    {
+        var isNew = !_wasVisited && Level == 1;
+        _wasVisited = true;
+        return isNew;
+    }
 
     public void Battle()
     {

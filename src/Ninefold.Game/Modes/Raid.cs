@@ -19,6 +19,11 @@ public sealed class Raid(PlayerRecord record, ProgressCounters counters, Battles
     public static Foe Dweller(int tier, int index) =>
         new Foe(HeroCatalogue.Entries[(tier * HeroCatalogue.HeroesPerStar) + index].Name, 1000, 200, 100, 300).Times(Strengths[tier]);
 
+    public static BattleSetup BattleIn(int tier, IRandom random) => new(
+        BattleType.Raid,
+        $"Raid tier {tier + 1}",
+        [.. Enumerable.Range(0, Team.Size).Select(_ => Dweller(tier, random.Next(0, HeroCatalogue.HeroesPerStar)).Muster())]);
+
     public void Battle(int tier)
     {
         if (battles.IsRunning)
@@ -30,16 +35,16 @@ public sealed class Raid(PlayerRecord record, ProgressCounters counters, Battles
             return;
         }
 
-        HeroRecord[] opponents = [.. Enumerable.Range(0, Team.Size).Select(_ => Dweller(tier, random.Next(0, HeroCatalogue.HeroesPerStar)).Muster())];
+        var setup = BattleIn(tier, random);
         record.RaidChances.Value--;
         counters.Raise(EventCounter.RaidBattles);
 
         // An idle hour may fall into the battle, and must not take the treasure's place.
         record.Treasures.Reserved++;
-        battles.Start(new BattleSetup(BattleType.Raid, $"Raid tier {tier + 1}", opponents), result =>
+        battles.Start(setup, result =>
         {
             record.Treasures.Reserved--;
-            cues.Raise(result.Won ? Win(tier) : ResultCue.Defeat);
+            cues.Raise((result.Won ? Win(tier) : ResultCue.Defeat) with { Headline = setup.Title });
         });
     }
 
@@ -49,6 +54,6 @@ public sealed class Raid(PlayerRecord record, ProgressCounters counters, Battles
         record.Treasures.Add(treasure);
         var isNewTier = tier >= record.GuildIdleTier;
         counters.UnlockGuildTier(tier);
-        return ResultCue.Victory() with { Gear = treasure, Headline = $"Raid tier {tier + 1}", Note = isNewTier ? "Your guild now gathers here while you idle." : "" };
+        return ResultCue.Victory() with { Gear = treasure, Note = isNewTier ? "Your guild now gathers here while you idle." : "" };
     }
 }

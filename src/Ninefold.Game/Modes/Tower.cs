@@ -18,8 +18,11 @@ public sealed class Tower(PlayerRecord record, ModeGates gates, Battles battles,
 
     public void Battle()
     {
-        if (!IsCleared && gates.IsOpen(Gate.Tower))
-            battles.Start(TowerFloors.BattleOn(Floor), result => cues.Raise(result.Won ? Win() : ResultCue.Defeat with { Headline = TowerFloors.TitleOf(Floor) }));
+        if (IsCleared || !gates.IsOpen(Gate.Tower))
+            return;
+
+        var setup = TowerFloors.BattleOn(Floor);
+        battles.Start(setup, result => cues.Raise(result.Won ? Win() : ResultCue.Defeat with { Headline = setup.Title }));
     }
 
     private ResultCue Win()

@@ -27,8 +27,10 @@ public sealed class TrialLadder(PlayerRecord record, ModeGates gates, Battles ba
             Jin.Dps + (Sum(Stat.Attack, emptySlot: 20_000_000) * Level),
             Jin.Def + (Sum(Stat.Defence, emptySlot: 20_000_000) * Level),
             Jin.Spd + (Sum(Stat.Speed, emptySlot: 20_000_000) * Level));
-        return new(BattleType.Trial, Title,
-            [.. record.AttackTeam.Select((hero, slot) => hero is null || slot == Team.Centre || hero.Name == Jin.Name ? leader.Muster() : Mirror(hero))]);
+        return new(BattleType.Trial, Title, [.. record.AttackTeam.Select(Opponent)]);
+
+        HeroRecord Opponent(HeroRecord? hero, int slot) =>
+            hero is null || slot == Team.Centre || hero.Name == Jin.Name ? leader.Muster() : Mirror(hero);
     }
 
     // The main hero's battle stats come from its rank, not from base stats, so it brings nothing to the sums.

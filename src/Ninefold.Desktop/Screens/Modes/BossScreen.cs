@@ -10,7 +10,8 @@ public sealed class BossScreen(Stage stage) : MenuScreen(stage)
 {
     private const string Rule = "Its attack and defence double every round: end it quickly.";
 
-    private static readonly Scenery[] Arenas = [.. Places.BossArenas.Select(arena => arena with { LandmarkAt = 0.36f, MoonAt = arena.MoonAt is null ? null : 0.58f })];
+    private static readonly Scenery[] Arenas =
+        [.. Places.BossArenas.Select(arena => arena with { LandmarkAt = 0.36f, MoonAt = arena.MoonAt is null ? null : 0.58f })];
 
     private int _chosen;
     private float _chosenAt;

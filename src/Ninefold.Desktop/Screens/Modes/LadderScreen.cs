@@ -21,7 +21,7 @@ public abstract class LadderScreen(Stage stage, Ladder ladder) : MenuScreen(stag
 
     public override void Opened()
     {
-        if (ladder.Level == 1)
+        if (ladder.Visit())
             Stage.Open(Help());
     }
 
@@ -62,8 +62,9 @@ public abstract class LadderScreen(Stage stage, Ladder ladder) : MenuScreen(stag
         HeroRecord?[] team = [.. _teamSeen.Select((hero, slot) => battle.Allies.ElementAtOrDefault(slot) ?? hero)];
 
         // Where allies join in, the powers of the two sides tell nothing.
-        var player = Contender.Player(Game) with { Team = team, Power = battle.Allies.Count > 0 ? null : Game.TeamPower.Total };
-        _preview = (ladder.Level, player, new Contender(OpponentsName, battle.Opponents, battle.Allies.Count > 0 ? null : Foe.PowerOf(battle.Opponents)));
+        var isAlone = battle.Allies.Count == 0;
+        var player = Contender.Player(Game) with { Team = team, Power = isAlone ? Game.TeamPower.Total : null };
+        _preview = (ladder.Level, player, new Contender(OpponentsName, battle.Opponents, isAlone ? Foe.PowerOf(battle.Opponents) : null));
         return _preview.Value;
     }
 }

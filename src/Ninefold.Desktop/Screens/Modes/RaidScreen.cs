@@ -12,13 +12,17 @@ namespace Ninefold.Desktop.Screens.Modes;
 /// <summary>The three depths of the raid, each with who dwells there and what it hides.</summary>
 public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
 {
+    private const string Rule =
+        "A win brings a treasure, and sends your guild to gather there while you idle. Training adds no stats in a raid.";
+
     private readonly Depth[] _depths = [new(0, "The shallows"), new(1, "The deep halls"), new(2, "The abyss")];
+    private int _entered = Raid.Tiers - 1;
 
     public override Music? Music => Stage.Top is ResultPanel ? Audio.Music.Battle : base.Music;
 
     protected override string Title => "Raid";
 
-    protected override Scenery Scenery => Places.Raid;
+    protected override Scenery Scenery => Places.RaidDepths[_entered];
 
     protected override ReadOnlySpan<Currency> Purse => [Currency.Quartz];
 
@@ -27,7 +31,7 @@ public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
         area = area.Inset(24, 0);
         var head = ui.Panel(area.CutTop(50, 14), padding: 8).Inset(12, 0);
         ui.Power(head.CutRight(200), Game.TeamPower.Total, Styles.Bold.Sized(22).In(Theme.Gold).Right());
-        ui.Label(head, "A win brings a treasure, and sends your guild to gather there while you idle. Training doesn't count in a raid.", Styles.Bold.Sized(17));
+        ui.Label(head, Rule, Styles.Bold.Sized(17));
         foreach (var depth in _depths)
             DrawDepth(ui, area.Column(depth.Tier, Raid.Tiers, 20), depth);
     }
@@ -41,9 +45,12 @@ public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
         ui.Power(area.CutTop(26), depth.Power, Styles.Bold.In(Theme.Gold).Centered());
 
         var label = $"Enter raid {Game.Raid.Chances}/{DailyReset.RaidEntries}";
-        var isBest = Game.Raid.Chances > 0 && depth == (Array.FindLast(_depths, each => each.Power <= Game.TeamPower.Total) ?? _depths[0]);
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 10), label, isBest ? ButtonLook.Gold : ButtonLook.Plain, id: ("Enter raid", depth.Tier)))
+        var look = Game.Raid.Chances > 0 && depth == DeepestInReach() ? ButtonLook.Gold : ButtonLook.Plain;
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 10), label, look, id: ("Enter raid", depth.Tier)))
+        {
+            _entered = depth.Tier;
             Game.Raid.Battle(depth.Tier);
+        }
 
         var loot = ui.Well(area.CutBottom(108, 10), padding: 8);
         var isGuilds = Game.Record.GuildIdleTier == depth.Tier + 1;
@@ -60,6 +67,14 @@ public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
             ui.Looming(area.Column(i, 3).Square(0.86f), UnitLook.Of(name));
             ui.HeroTooltip(area.Column(i, 3), name);
         }
+    }
+
+    private Depth DeepestInReach()
+    {
+        var tier = _depths.Length - 1;
+        while (tier > 0 && _depths[tier].Power > Game.TeamPower.Total)
+            tier--;
+        return _depths[tier];
     }
 
     private sealed record Depth(int Tier, string Name)

@@ -119,6 +119,13 @@ public sealed class DungeonTests : WorldTest
         window.Snap($"Mode-{mode}-after").Tap("Back").Sees("Story");
     }
 
+    [Fact]
+    public void Help_greets_only_the_first_visit()
+    {
+        var window = Champion(_ => { }).OpenWindow().Tap("Trial").Tap("Got it").Tap("Back").Tap("Trial");
+        Assert.False(window.Has("Got it"));
+    }
+
     private TestDevice Champion(Action<PlayerRecord> prepare) => World.NewPlayer(prepare: record =>
     {
         record.StoryLevel.Value = 1100;
