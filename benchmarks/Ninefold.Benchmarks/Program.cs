@@ -1,8 +1,12 @@
 using Ninefold.Benchmarks;
+using Ninefold.Benchmarks.Battles;
+using Ninefold.Benchmarks.Frames;
 using Ninefold.Benchmarks.Server;
 
 var benchmarks = new Dictionary<string, Action<Report>>
 {
+    ["battles"] = BattlesBenchmark.Run,
+    ["frames"] = FramesBenchmark.Run,
     ["server"] = ServerBenchmark.Run,
 };
 

@@ -92,6 +92,8 @@ internal static class Launcher
         GameWindow.FrameHandler frame = app.Frame;
         try
         {
+            window.Frame(frame);
+            host.Log.Write($"Ninefold {app.Version} is on screen.");
             while (!app.HasQuit)
             {
                 window.Frame(frame);
