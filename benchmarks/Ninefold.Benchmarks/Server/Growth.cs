@@ -27,7 +27,9 @@ internal static class Growth
         // The worlds take turns, so that whatever else the machine does weighs on both alike.
         double Compare(string name, int rounds, Func<World, CloudRequest> request)
         {
-            var times = Enumerable.Range(0, rounds).Select(_ => (Few: small.Time(request(small)), Many: large.Time(request(large)))).ToList();
+            var times = Enumerable.Range(0, rounds)
+                .Select(_ => (Few: small.Time(request(small)), Many: large.Time(request(large))))
+                .ToList();
             var (few, many) = (times.ConvertAll(time => time.Few).Median(), times.ConvertAll(time => time.Many).Median());
             report.Note($"{name}, a thousand", few, "µs");
             report.Note($"{name}, a million", many, "µs");

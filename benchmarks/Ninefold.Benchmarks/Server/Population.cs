@@ -13,8 +13,7 @@ internal static class Population
     public static CloudReply[] Register(TestDatabase database, int count)
     {
         using var world = new CloudCore(database.Open(), TimeProvider.System, passwordIterations: 1);
-        var accounts = new CloudReply[count];
-        Parallel.For(0, count, i => accounts[i] = RawClient.Register(world, $"p{i}@example.test"));
+        var accounts = Enumerable.Range(0, count).Select(i => RawClient.Register(world, $"p{i}@example.test")).ToArray();
 
         var commit = new Commit();
         foreach (var (i, account) in accounts.Index())

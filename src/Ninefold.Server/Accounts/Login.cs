@@ -24,8 +24,9 @@ internal sealed class Login(string uid, string ticket)
         return ticket;
     }
 
-    public static Login? Find(Database database, string ticket) =>
-        database.Rows("SELECT uid FROM logins WHERE ticket = @0", row => new Login(row.GetString(0), ticket), HashOf(ticket)).FirstOrDefault();
+    public static Login? Find(Database database, string ticket) => database
+        .Rows("SELECT uid FROM logins WHERE ticket = @0", row => new Login(row.GetString(0), ticket), HashOf(ticket))
+        .FirstOrDefault();
 
     /// <summary>False once it has been signed out, or the password was changed on another device.</summary>
     public bool IsValid(Database database) => database.Rows("SELECT 1 FROM logins WHERE ticket = @0", _ => true, _hash).Count > 0;
