@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 
@@ -6,14 +5,18 @@ namespace Ninefold.Tests.Server;
 
 public sealed class SharedWorldTests
 {
+    private const int Attacks = 20;
+
     [Theory, On(StoreKind.Postgres)]
     public void Players_on_two_servers_share_one_world(StoreKind kind)
     {
         using var world = new HostedWorld(kind);
         var (east, west) = (world.StartServer(), world.StartServer());
-        HostedGame[] both = [world.NewPlayer(east, "Ann"), world.NewPlayer(west, "Bob")];
+        HostedGame[] both = [world.NewPlayer(east, "Ann", Recruit), world.NewPlayer(west, "Bob", Recruit)];
 
-        Chat(world, both);
+        Array.ForEach(both, player => player.Game.Chat.Send("hello"));
+        world.RunUntil(() => both.All(player => player.Game.Chat.Messages.Count == 2));
+
         Array.ForEach(both, player => player.Game.CoopRooms.Open());
         world.RunUntil(() => !both.Any(player => player.Game.CoopRooms.IsBusy));
         both[0].Game.CoopRooms.Create();
@@ -21,11 +24,9 @@ public sealed class SharedWorldTests
         both[1].Game.CoopRooms.Join("Ann");
         world.RunUntil(() => both.All(player => player.Game.CoopRooms.Current?.Members.Count == 2));
 
-        var attacks = 0;
-        foreach (var player in both)
-            Attack(player, times: 20, landed: () => attacks++);
-        world.RunUntil(() => attacks == 40);
-        Assert.Equal(SharedRules.WorldBossFullHealth(1) - 4000, world[CloudNodes.WorldBossHealth].Long);
+        Array.ForEach(both, player => player.Game.WorldBoss.Refresh());
+        world.RunUntil(() => both.Count(KeepAttacking) == both.Length);
+        Assert.Equal(SharedRules.WorldBossFullHealth(1) - (2 * Attacks * 100), world[CloudNodes.WorldBossHealth].Long);
 
         var newer = world.StartGame(west, sameAccountAs: both[0]);
         world.RunUntil(() => both[0].Run.Guard!.IsShutOut);
@@ -59,30 +60,16 @@ public sealed class SharedWorldTests
             Assert.Equal(0, address.Server.Stop());
     }
 
-    /// <summary>Each in turn says something, and all hear every message.</summary>
-    private static void Chat(HostedWorld world, HostedGame[] players)
+    private static void Recruit(PlayerRecord record)
     {
-        var heard = new int[players.Length];
-        foreach (var (i, player) in players.Index())
-            player.Run.Cloud.Listen(CloudNodes.Chat, entries => heard[i] = entries.Count);
-        foreach (var (i, player) in players.Index())
-        {
-            var name = player.Game.Record.Name.Value;
-            var key = $"{DateTime.UtcNow.ToString(SharedRules.ChatStampFormat)}{name}";
-            player.Run.Cloud.Commit(new Commit().Set(CloudNodes.Chat / key, new JsonObject { ["msg"] = $"{name}: hello" }));
-            world.RunUntil(() => heard.All(count => count == i + 1));
-        }
+        record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Orc", Hp = 10_000, Level = 1 });
+        record.WorldBossAttacks.Value = Attacks;
     }
 
-    private static void Attack(HostedGame player, int times, Action landed) => player.Run.Cloud.Read(CloudNodes.WorldBossHealth, health =>
+    /// <summary>Attacks as fast as the game allows, and tells whether every attack is spent.</summary>
+    private static bool KeepAttacking(HostedGame player)
     {
-        var wound = new Commit().Expect(CloudNodes.WorldBossHealth, health).Set(CloudNodes.WorldBossHealth, health.Long!.Value - 100);
-        player.Game.Saver.Exchange(wound, [player.Game.Wallet.Gains(Currency.GoldChests.Of(1))], status =>
-        {
-            if (status == CloudStatus.Ok)
-                landed();
-            if ((status == CloudStatus.Ok ? times - 1 : times) is > 0 and var left)
-                Attack(player, left, landed);
-        });
-    });
+        player.Game.WorldBossAttack.Attack();
+        return player.Game.WorldBossAttack is { Left: 0, IsUnderWay: false };
+    }
 }
