@@ -21,7 +21,11 @@ public static class SoundBank
         [Sound.Chest] = (0.45f,
             [new(Drum, 0, 0.2f, 48, Slide: -7), new(Wind, 0.05f, 0.25f, 75, 0.6f, Slide: 20), .. Run(Bell, 0.06f, 0.5f, 79, 84, 88, 91)]),
         [Sound.Summon] = (0.4f, [new(Wind, 0, 1, 66, Slide: 40), new(Choir, 0, 1, 57, 0.6f, Slide: 12), .. Run(Bell, 0.11f, 0.3f, 69, 72, 76, 79, 81, 84, 88)]),
-        [Sound.Reveal] = (0.6f, [Thud(0, 38, 0.8f), .. Chord(Brass, 0, 1.3f, 57, 64, 69, 73), .. Chord(Choir, 0, 1.8f, 69, 76), .. Run(Bell, 0.14f, 0.9f, 81, 85, 88, 93, 97)]),
+        [Sound.CommonHero] = Fanfare(stars: 1),
+        [Sound.FineHero] = Fanfare(stars: 2),
+        [Sound.RareHero] = Fanfare(stars: 3),
+        [Sound.EpicHero] = Fanfare(stars: 4),
+        [Sound.LegendaryHero] = Fanfare(stars: 5),
         [Sound.Spin] = (0.3f, Run(Pluck, 0.1f, 0.08f, 72, 74, 76, 77, 79, 81, 83, 84, 86)),
         [Sound.BattleStart] = (0.45f,
             [Thud(0, 40, 0.6f), new(Steel, 0, 0.7f, 81, 0.5f), .. Chord(Brass, 0, 0.16f, 50, 57), .. Chord(Brass, 0.2f, 0.8f, 50, 57, 62)]),
@@ -68,6 +72,20 @@ public static class SoundBank
     };
 
     public static float[] Render(Sound sound) => Synth.Render(Recipes[sound].Notes, Recipes[sound].Peak);
+
+    /// <summary>Each star adds a voice to the chord, and a bell that rings as the star appears.</summary>
+    private static (float Peak, Note[] Notes) Fanfare(int stars)
+    {
+        float[] voices = [57, 64, 69, 73, 76, 81], bells = [81, 85, 88, 93, 97];
+        var length = 0.8f + (0.2f * stars);
+        return (0.4f + (0.04f * stars),
+        [
+            Thud(0, 44 - (2 * stars), length / 2),
+            .. Chord(Brass, 0, length, voices[..(stars + 1)]),
+            .. Chord(Choir, 0.2f, length, voices[2..Math.Max(2, stars + 1)]),
+            .. Run(Bell, 0.14f, 0.9f, bells[..stars]).Select(bell => bell with { Start = bell.Start + 0.3f }),
+        ]);
+    }
 
     private static Note Thud(float start, float pitch, float length = 0.28f) => new(Drum, start, length, pitch, 1.2f, Slide: -12);
 

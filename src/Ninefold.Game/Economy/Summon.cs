@@ -16,6 +16,8 @@ public sealed class Summon(PlayerRecord record, ProgressCounters counters, IRand
 {
     internal const string NoRoom = "Hero inventory is full";
 
+    private const int PoolSize = HeroCatalogue.HeroesPerStar;
+
     public void Open(SummonKind kind, bool ten)
     {
         var count = ten ? 10 : 1;
@@ -53,7 +55,7 @@ public sealed class Summon(PlayerRecord record, ProgressCounters counters, IRand
 
         var band = kind.BandOf(random.Next(0, SummonKind.Rolls));
         if (band.HeroGrade > 0)
-            return new([], HeroCatalogue.Entries[((band.HeroGrade - 1) * HeroCatalogue.HeroesPerStar) + random.Next(0, HeroCatalogue.HeroesPerStar)]);
+            return new([], HeroCatalogue.Entries[((band.HeroGrade - 1) * PoolSize) + random.Next(0, PoolSize)]);
 
         var amount = random.Next(band.Least, band.Most + 1);
         return new([.. band.Stones.Select(stone => stone.Of(amount))]);

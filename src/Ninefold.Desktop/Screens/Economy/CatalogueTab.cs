@@ -22,7 +22,8 @@ internal sealed class CatalogueTab(Stage stage)
 
     private void DrawGroup(Gui ui, Box area)
     {
-        if (ui.Tabs(area.CutTop(44, 14), _chosen.Stars - 1, ["1 star", "2 stars", "3 stars", "4 stars", "5 stars"]) is var group && group != _chosen.Stars - 1)
+        var group = ui.Tabs(area.CutTop(44, 14), _chosen.Stars - 1, ["1 star", "2 stars", "3 stars", "4 stars", "5 stars"]);
+        if (group != _chosen.Stars - 1)
             _chosen = HeroCatalogue.Entries[group * PerGroup];
 
         var isLocked = !stage.Game.HeroSummon.IsUnlocked(_chosen.Stars);
@@ -59,8 +60,9 @@ internal sealed class CatalogueTab(Stage stage)
 
         var summon = stage.Game.HeroSummon;
         ui.Price(foot.CutLeft(280, Theme.Gap), stage.Game.Wallet, HeroSummon.PriceOf(_chosen.Stars));
+        var opensAt = HeroSummon.StoryLevelFor(_chosen.Stars);
         if (!summon.IsUnlocked(_chosen.Stars))
-            ui.IconLabel(ui.Well(foot, 8), "padlock", Theme.Silver, $"Opens at story level {HeroSummon.StoryLevelFor(_chosen.Stars)}", Styles.Bold.Centered());
+            ui.IconLabel(ui.Well(foot, 8), "padlock", Theme.Silver, $"Opens at story level {opensAt}", Styles.Bold.Centered());
         else if (ui.Button(foot, "Summon", ButtonLook.Gold) && summon.Summon(_chosen))
             stage.Open(new HeroReveal(stage, _chosen, _chosen.Name));
     }

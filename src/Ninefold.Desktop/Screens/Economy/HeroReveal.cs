@@ -13,6 +13,8 @@ public sealed class HeroReveal(Stage stage, CatalogueEntry hero, string name, Ac
 {
     private const float ArrivalSeconds = 1;
 
+    private static readonly Sound[] Fanfares = [Sound.CommonHero, Sound.FineHero, Sound.RareHero, Sound.EpicHero, Sound.LegendaryHero];
+
     private bool _hasArrived;
 
     public override Music? Music => null;
@@ -37,10 +39,13 @@ public sealed class HeroReveal(Stage stage, CatalogueEntry hero, string name, Ac
         }
 
         if (!_hasArrived)
-            Stage.Play(Sound.Reveal);
+            Stage.Play(Fanfares[hero.Stars - 1]);
         _hasArrived = true;
 
         ui.Paint.Rays(center, 400 + (50 * hero.Stars), color.Faded(0.65f), since * 12);
+        if (hero.Stars >= 4)
+            ui.Paint.Rays(center, 460, color.Lighter(0.6f).Faded(0.3f), since * -20);
+        DrawMotes(ui, color, since);
         Portal.Draw(ui, center, 235, color);
         using (ui.Paint.Transform(center, float.Lerp(0.8f, 1, Ease.Pop(since / 0.4f)) + (0.015f * Ease.Pulse(since, 3))))
             ui.Figure(Box.Around(center, 340), look);
@@ -52,11 +57,23 @@ public sealed class HeroReveal(Stage stage, CatalogueEntry hero, string name, Ac
             Close();
     }
 
+    private void DrawMotes(Gui ui, SKColor color, float since)
+    {
+        for (var i = 0; i < 4 * hero.Stars * hero.Stars; i++)
+        {
+            var risen = ((since * (0.08f + (0.14f * Ease.Scatter(i + 100)))) + Ease.Scatter(i + 200)) % 1;
+            var mote = ui.Window.At(Ease.Scatter(i) + (0.02f * Ease.Pulse(since + i, 4)), 1 - risen);
+            ui.Paint.Circle(mote, 1.5f + (3 * Ease.Scatter(i + 300)), color.Lighter(0.55f).Faded(0.8f * Ease.Arc(risen)));
+        }
+    }
+
     private void DrawStars(Gui ui, Box row, float since)
     {
         for (var i = 0; i < hero.Stars; i++)
         {
             var (star, arrival) = (row.Column(i, hero.Stars), (since - 0.3f - (0.14f * i)) / 0.3f);
+            if (arrival is > 0 and < 2)
+                ui.Paint.Circle(star.Center, (50 + (30 * i)) * Ease.Out(arrival / 2), Theme.Gold.Faded(1 - (arrival / 2)), 3);
             ui.Paint.Sparks(star.Center, 70, Theme.Gold, arrival / 2, count: 10);
             using var popped = ui.Paint.Transform(star.Center, Ease.Pop(arrival));
             ui.Paint.Icon("round-star", star, Theme.Gold);
@@ -67,7 +84,8 @@ public sealed class HeroReveal(Stage stage, CatalogueEntry hero, string name, Ac
     {
         using var faded = ui.Paint.Fade(since / 0.3f);
         using var slid = ui.Paint.Move(80 * (1 - Ease.Out(since / 0.5f)), 0);
-        ui.Label(card.CutTop(32), $"{Rarity.NameOf(hero.Stars)} {hero.Type.ToLowerInvariant()}", Styles.Heading.Sized(24).In(color.Lighter(0.3f)));
+        var kind = $"{Rarity.NameOf(hero.Stars)} {hero.Type.ToLowerInvariant()}";
+        ui.Label(card.CutTop(32), kind, Styles.Heading.Sized(24).In(color.Lighter(0.3f)));
         ui.Label(card.CutTop(72, 12), name, Styles.Title.Sized(52).Outlined());
         ui.Abilities(ui.Panel(card.CutTop(200), padding: 10), hero.Name);
     }

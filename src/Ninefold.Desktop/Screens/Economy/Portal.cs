@@ -15,8 +15,9 @@ internal static class Portal
         {
             var box = Box.Around(center, 2 * radius * (1 - (0.13f * ring)) * (1 - (0.45f * charge * charge)));
             var turn = ((ui.Time * (18 + (9 * ring))) + (500 * charge * charge)) * (ring == 1 ? -1 : 1);
+            var light = color.Lighter(0.3f).Faded(0.8f - (0.2f * ring));
             for (var arc = 0; arc < 3 + ring; arc++)
-                paint.Arc(box, (turn + (360f * arc / (3 + ring))) % 360, 260f / (3 + ring), color.Lighter(0.3f).Faded(0.8f - (0.2f * ring)), 3.5f - ring);
+                paint.Arc(box, (turn + (360f * arc / (3 + ring))) % 360, 260f / (3 + ring), light, 3.5f - ring);
         }
 
         for (var i = 0; i < 40 && charge > 0; i++)
@@ -24,7 +25,8 @@ internal static class Portal
             var (sin, cos) = MathF.SinCos((Ease.Scatter(i) * MathF.Tau) + charge);
             var way = ((charge * 1.8f) + Ease.Scatter(i + 40)) % 1;
             var outer = radius * 2.6f * (1 - way);
-            paint.Line(center + new SKPoint(cos * outer, sin * outer), center + new SKPoint(cos * outer * 0.86f, sin * outer * 0.86f), color.Lighter(0.6f).Faded(way), 2.5f);
+            var (tail, tip) = (new SKPoint(cos * outer, sin * outer), new SKPoint(cos * outer * 0.86f, sin * outer * 0.86f));
+            paint.Line(center + tail, center + tip, color.Lighter(0.6f).Faded(way), 2.5f);
         }
     }
 

@@ -18,6 +18,15 @@ public sealed class SummonResults(Stage stage, SummonCue summon) : Screen(stage)
 
     public override void Opened() => Stage.Play(Sound.Summon);
 
+    // The keys are spent by now, so Esc hurries the summon along instead of hiding what it gave.
+    public override void Back()
+    {
+        if (_isOpen)
+            Close();
+        else
+            Age = ChargeSeconds;
+    }
+
     public override void Draw(Gui ui)
     {
         var (center, since) = (Gui.Screen.At(0.5f, 0.46f), Age - ChargeSeconds);
@@ -37,6 +46,7 @@ public sealed class SummonResults(Stage stage, SummonCue summon) : Screen(stage)
         _isOpen = true;
 
         ui.Paint.Rays(center, 560, _key.Color.Faded(0.35f), since * 8);
+        ui.Label(Box.Around(Gui.Screen.At(0.5f, 0.12f), 860, 60), "The gate has opened", Styles.Title.Sized(42).Centered().Outlined());
         var count = summon.Results.Count;
         var grid = count == 1 ? Box.Around(center, 220) : Box.Around(center, 860, 340);
         for (var i = 0; i < count; i++)

@@ -14,7 +14,8 @@ public sealed class SummonScreen(Stage stage) : MenuScreen(stage)
     private static readonly Scenery Sanctum = new(0x1A1040, 0x9A5BD9, 0x3B2A66, 0x221C3A, "magic-gate", "menhir")
     { Skyline = Skyline.Clouds, Terrain = Terrain.Ring, Light = 0xE0C8FF, LandmarkAt = 0.5f, MoonAt = null };
 
-    private static readonly (string Name, string Odds)[] Gates = [.. SummonKind.All.Zip(["Bronze", "Silver", "Gold", "Void"], (kind, name) => (name, OddsOf(kind)))];
+    private static readonly (string Name, string Odds)[] Gates =
+        [.. SummonKind.All.Zip(["Bronze", "Silver", "Gold", "Void"], (kind, name) => (name, OddsOf(kind)))];
 
     private readonly CatalogueTab _catalogue = new(stage);
     private int _tab;
@@ -23,7 +24,8 @@ public sealed class SummonScreen(Stage stage) : MenuScreen(stage)
 
     protected override Scenery Scenery => Sanctum;
 
-    protected override ReadOnlySpan<Currency> Purse => _tab == 0 ? [BronzeKeys, SilverKeys, GoldKeys, VoidKeys] : [SoulStones, HeroStones, GoldStones, DarkStones];
+    protected override ReadOnlySpan<Currency> Purse =>
+        _tab == 0 ? [BronzeKeys, SilverKeys, GoldKeys, VoidKeys] : [SoulStones, HeroStones, GoldStones, DarkStones];
 
     public override bool Receive(Cue cue)
     {
@@ -46,7 +48,8 @@ public sealed class SummonScreen(Stage stage) : MenuScreen(stage)
 
     private static string OddsOf(SummonKind kind) => kind.IsVoid
         ? "Rare materials, keys and diamonds. Never a hero."
-        : "Stones, or a hero:\n" + string.Join(", ", kind.Bands.Where(band => band.HeroGrade > 0).Select(band => $"G-{band.HeroGrade} {band.Rolls / 10f}%"));
+        : "Stones, or a hero:\n"
+            + string.Join(", ", kind.Bands.Where(band => band.HeroGrade > 0).Select(band => $"G-{band.HeroGrade} {band.Rolls / 10f}%"));
 
     private void DrawGate(Gui ui, Box card, SummonKind kind, int index)
     {

@@ -1,6 +1,7 @@
 using Ninefold.Desktop.Screens.Economy;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Content;
+using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 using static Ninefold.Game.Record.Currency;
 
@@ -22,6 +23,16 @@ public sealed class SummonScreenTests : WorldTest
         window.Tap("Continue").Wait(2).Sees($"G-1 {HeroCatalogue.Entries[1].Name}").Tap("Continue").Snap("Summon-results", after: 1.4f).Tap("Collect");
         Assert.IsType<SummonScreen>(window.Top);
         Assert.NotNull(window.Music);
+        Assert.Equal([Sound.RareHero, Sound.CommonHero], window.Sounds.Where(sound => sound is Sound.RareHero or Sound.CommonHero));
+    }
+
+    [Fact]
+    public void Esc_hurries_a_summon_without_hiding_what_it_gave()
+    {
+        var window = World.NewLatePlayer().OpenWindow().Tap("Summon").Snap("Summon-late").Tap("Summon ten", 3);
+        window.Press(Keys.Escape).Snap("Summon-void", after: 2);
+        Assert.IsType<SummonResults>(window.Top);
+        Assert.IsType<SummonScreen>(window.Press(Keys.Escape).Top);
     }
 
     [Fact]
@@ -31,6 +42,15 @@ public sealed class SummonScreenTests : WorldTest
         var window = player.OpenWindow().Tap("Summon").Tap("Choose a hero").Tap("5 stars").Sees("Opens at story level 150").Snap("Catalogue-locked");
         window.Tap("1 star").Tap("Hero", 7).Snap("Catalogue").Tap("Summon").Press(Keys.Escape).Tap("Summon").Sees("Not enough resources");
         Assert.Equal(HeroCatalogue.Entries[7].Name, Assert.Single(player.Record.Heroes).Name);
+    }
+
+    [Fact]
+    public void A_legendary_hero_arrives_with_the_full_fanfare()
+    {
+        var player = World.NewPlayer(prepare: record => (record.StoryLevel.Value, record.Wallet[DarkStones].Value) = (150, 2000));
+        var window = player.OpenWindow().Tap("Summon").Tap("Choose a hero").Tap("5 stars").Tap("Summon").Snap("Summon-legend", after: 3);
+        Assert.Contains(Sound.LegendaryHero, window.Sounds);
+        Assert.Equal((5, 0), (Assert.Single(player.Record.Heroes).StarLevel, player.Wallet[DarkStones].Value));
     }
 
     [Fact]
