@@ -8,7 +8,7 @@ public static class Backdrops
 {
     public static void Backdrop(this Gui ui, Scenery scenery)
     {
-        ui.Paint.Picture(new(nameof(Backdrop), scenery), ui.Window, (scenery, ui.Window), static (paint, _, state) =>
+        ui.Paint.Picture(new(nameof(Backdrop), scenery, IsOpaque: true), ui.Window, (scenery, ui.Window), static (paint, _, state) =>
         {
             using var moved = paint.Move(-state.Window.X, -state.Window.Y);
             PaintLand(paint, state.Window, state.scenery);

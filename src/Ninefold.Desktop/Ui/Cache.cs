@@ -10,6 +10,8 @@ internal sealed class Cache<TKey, TValue>(long budget) : IDisposable
     private readonly LinkedList<(TKey Key, TValue Value, long Cost)> _byUse = [];
     private long _cost;
 
+    public long Budget { get; set; } = budget;
+
     public bool TryGet(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
         if (!_entries.TryGetValue(key, out var entry))
@@ -26,7 +28,7 @@ internal sealed class Cache<TKey, TValue>(long budget) : IDisposable
 
     public TValue Add(TKey key, TValue value, long cost = 1)
     {
-        while (_cost + cost > budget && _byUse.Count > 0)
+        while (_cost + cost > Budget && _byUse.Count > 0)
             DropOldest();
 
         _entries.Add(key, _byUse.AddLast((key, value, cost)));

@@ -68,7 +68,7 @@ public sealed class Gui : IDisposable
         canvas.Save();
         canvas.Translate(margin);
         canvas.Scale(scale);
-        Paint.Begin(canvas, scale);
+        Paint.Begin(canvas, scale, pixels);
 
         (_wasDown, Input, _keys, DeltaTime, Time) = (Input.IsDown, input, input.Keys, seconds, Time + seconds);
         Pointer = new SKPoint(Window.X + (input.Pointer.X / scale), Window.Y + (input.Pointer.Y / scale));

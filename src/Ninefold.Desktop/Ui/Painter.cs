@@ -5,13 +5,14 @@ namespace Ninefold.Desktop.Ui;
 /// <summary>Draws shapes, texts and baked pictures in layout units, without allocating in a steady frame.</summary>
 public sealed class Painter : IDisposable
 {
-    private const long PictureBudgetBytes = 56 << 20;
+    // Baked pictures may take as much as this many pictures of the whole window.
+    private const int PictureBudget = 9;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Cache<(SKColor, SKColor, int), SKShader> _gradients = new(budget: 512);
-    private readonly Cache<(PictureKey, int, int), SKImage> _pictures = new(PictureBudgetBytes);
+    private readonly Cache<(PictureKey, int, int), SKImage> _pictures = new(budget: 0);
     private SKCanvas? _canvas;
     private float _opacity = 1;
 
@@ -82,9 +83,11 @@ public sealed class Painter : IDisposable
         if (!_pictures.TryGet(sized, out var image))
             image = _pictures.Add(sized, Bake(sized.Width, sized.Height, box, state, bake), cost: 4L * sized.Width * sized.Height);
 
-        Brush(SKColors.White).IsAntialias = false;
-        Canvas.DrawImage(image, box.Rect, Smooth, _paint);
-        _paint.IsAntialias = true;
+        // A picture that hides all below it is copied, which is far cheaper than blending on software GL.
+        var isCopied = key.IsOpaque && _opacity == 1;
+        (Brush(SKColors.White).IsAntialias, _paint.BlendMode) = (false, isCopied ? SKBlendMode.Src : SKBlendMode.SrcOver);
+        Canvas.DrawImage(image, box.Rect, isCopied ? SKSamplingOptions.Default : Smooth, _paint);
+        (_paint.IsAntialias, _paint.BlendMode) = (true, SKBlendMode.SrcOver);
     }
 
     /// <summary>Makes all that is drawn until the scope ends more transparent.</summary>
@@ -136,13 +139,17 @@ public sealed class Painter : IDisposable
         _paint.Dispose();
     }
 
-    internal void Begin(SKCanvas canvas, float scale) => (_canvas, Scale, _opacity) = (canvas, scale, 1);
+    internal void Begin(SKCanvas canvas, float scale, SKSizeI pixels)
+    {
+        (_canvas, Scale, _opacity) = (canvas, scale, 1);
+        _pictures.Budget = PictureBudget * 4L * pixels.Width * pixels.Height;
+    }
 
     private SKImage Bake<TState>(int width, int height, Box box, TState state, Action<Painter, Box, TState> bake)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var outer = (_canvas, Scale, _opacity);
-        Begin(surface.Canvas, width / box.Width);
+        (_canvas, Scale, _opacity) = (surface.Canvas, width / box.Width, 1);
         Canvas.Scale(width / box.Width, height / box.Height);
         bake(this, box with { X = 0, Y = 0 }, state);
         (_canvas, Scale, _opacity) = outer;
@@ -171,4 +178,4 @@ public sealed class Painter : IDisposable
 }
 
 /// <summary>What a baked picture shows: equal keys must mean equal pictures.</summary>
-public readonly record struct PictureKey(string Kind, object? Subject = null, SKColor Color = default, int Variant = 0);
+public readonly record struct PictureKey(string Kind, object? Subject = null, SKColor Color = default, int Variant = 0, bool IsOpaque = false);

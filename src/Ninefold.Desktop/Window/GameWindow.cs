@@ -9,6 +9,9 @@ namespace Ninefold.Desktop.Window;
 public sealed class GameWindow : IDisposable
 {
     private const uint Rgba8 = 0x8058;
+
+    // Textures may take as much as this many pictures of the whole window.
+    private const int TextureBudget = 12;
     private const float LongestFrameSeconds = 0.1f;
 
     private readonly GRGlInterface _gl;
@@ -51,6 +54,7 @@ public sealed class GameWindow : IDisposable
         if (_surface is null || _target?.Size != pixels)
         {
             DropSurface();
+            _context.SetResourceCacheLimit(TextureBudget * 4L * pixels.Width * pixels.Height);
             _target = new GRBackendRenderTarget(pixels.Width, pixels.Height, sampleCount: 0, stencilBits: 8, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
