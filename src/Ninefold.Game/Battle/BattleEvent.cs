@@ -32,7 +32,8 @@ public sealed record LabelShown(Unit Unit, string Text, LabelKind Kind, float Da
 public sealed record PassiveShown(Unit Unit, string Text, LabelKind Kind) : BattleEvent;
 
 /// <summary>An effect plays on a unit or, without one, over the field. The volume is 0 to 1 of the effect's own.</summary>
-public sealed record EffectShown(Effect Effect, Unit? Unit, float Volume) : BattleEvent;
+/// <param name="Look">Which of its ten looks a normal hit has, from 0.</param>
+public sealed record EffectShown(Effect Effect, Unit? Unit, float Volume, int Look = 0) : BattleEvent;
 
 /// <summary>Energy was spent on one more skill for a unit of either side.</summary>
 public sealed record SkillQueued(Unit Unit, bool ByHand) : BattleEvent;

@@ -3,7 +3,7 @@ namespace Ninefold.Game.Battle;
 /// <summary>The effects of a battle, each with a look and a sound.</summary>
 public enum Effect
 {
-    /// <summary>A normal attack lands. The screen picks one of its looks.</summary>
+    /// <summary>A normal attack lands, in one of several looks.</summary>
     NormalHit,
     Strike,
     RowStrike,

@@ -7,6 +7,7 @@ internal sealed class NormalAttack(HitContext hit, Action finished)
     public const string Undying = "Undead king";
 
     private const float Factor = 1.2f;
+    private const int Looks = 10;
 
     private Battlefield Field => hit.Field;
 
@@ -43,7 +44,7 @@ internal sealed class NormalAttack(HitContext hit, Action finished)
 
     private void Land()
     {
-        Field.Show(Effect.NormalHit, hit.Target);
+        Field.Raise(new EffectShown(Effect.NormalHit, hit.Target, Volume: 1, Look: Field.Random.Next(0, Looks)));
         Field.Raise(new UnitFlinched(hit.Target));
     }
 

@@ -16,14 +16,14 @@ internal static class Banners
     private const float RoundSeconds = 1.3f;
     private const float SkillSeconds = 2.2f;
 
-    private static readonly string[] Rounds = [.. Enumerable.Range(0, 21).Select(round => $"Round {round}")];
+    private static readonly string[] Rounds = [.. Enumerable.Range(0, 22).Select(round => $"Round {round}")];
 
     public static void Draw(Gui ui, BattleSystem battle, Choreography show)
     {
         if (show.Now < StartSeconds)
             DrawStart(ui, show.Now);
         if (show.Now - show.RoundAt < RoundSeconds)
-            DrawRound(ui, battle.Round > battle.Setup.LastRound ? "Out of time" : Rounds[battle.Round], show.Now - show.RoundAt);
+            DrawRound(ui, battle, show.Now - show.RoundAt);
         foreach (var cast in show.Casts)
         {
             if (cast is var (caster, at) && show.Now - at < SkillSeconds)
@@ -49,7 +49,7 @@ internal static class Banners
         Shout(ui, "Battle!", center + new SKPoint(0, 92), 54, Ease.Pop((clash + 0.1f) / 0.25f));
     }
 
-    private static void DrawRound(Gui ui, string text, float age)
+    private static void DrawRound(Gui ui, BattleSystem battle, float age)
     {
         var center = Gui.Screen.At(0.5f, 0.205f);
         using var faded = ui.Paint.Fade(Math.Min(age / 0.1f, (RoundSeconds - age) / 0.3f));
@@ -57,7 +57,9 @@ internal static class Banners
         ui.Paint.Fill(Box.Around(center, 2 * reach.X, 60), Theme.Ink.Faded(0.6f));
         for (var edge = -30; edge <= 30; edge += 60)
             ui.Paint.Line(center - reach + new SKPoint(0, edge), center + reach + new SKPoint(0, edge), Theme.Gold, 2);
-        Shout(ui, text, center, 38, float.Lerp(1.7f, 1, Ease.Out(age / 0.25f)));
+        Shout(ui, Rounds[battle.Round], center, 38, float.Lerp(1.7f, 1, Ease.Out(age / 0.25f)));
+        if (battle.Round > battle.Setup.LastRound)
+            ui.Label(Box.Around(center, 280, 30).Offset(0, 50), "Out of time", Styles.Heading.In(Theme.Red).Centered().Outlined());
     }
 
     private static void Shout(Gui ui, string text, SKPoint center, float size, float scale)

@@ -38,6 +38,7 @@ public sealed class BattleScreenTests : WorldTest
     {
         var (window, battle) = Start(new(BattleType.Story, "Level 2", Team(Foes)) { IsTutorial = true });
         LabelShown? label = null;
+        battle.Player[6].Attack = 333; // No other hit may show the same number.
         window.WaitUntil(() => battle.Energy.Bar > 30).Tap("Skill", 6);
         battle.Happened += happening => label ??= battle.Acting == battle.Player[6] ? happening as LabelShown : null;
         battle.Begin();
@@ -83,6 +84,14 @@ public sealed class BattleScreenTests : WorldTest
 
         window.WaitUntil(() => window.Top is ResultPanel);
         Assert.IsType<StoryScreen>(window.App.Stage.Screens[^2]);
+    }
+
+    [Fact]
+    public void The_round_after_the_last_is_announced_with_the_reason_for_the_defeat()
+    {
+        var (window, battle) = Start(new(BattleType.Raid, "Raid", BattleSetup.Alone(Hero("Jin", health: 1e9f))));
+        World.StepUntil(() => battle.Result is not null, limitSeconds: 300);
+        window.Snap("Battle-OutOfTime", after: 0.4f).Sees("Round 21").Sees("Out of time");
     }
 
     [Theory]

@@ -48,6 +48,14 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void A_normal_hit_draws_its_look_before_the_next_turn_rolls()
+    {
+        var test = new TestBattle(Duel(BattleType.Castle)).Roll(100, 100, 7, 4).Run(2.1f);
+        Assert.Equal(7, test.Events.OfType<EffectShown>().Single().Look);
+        Assert.Equal(810, test.Self.Health, 0.01f);
+    }
+
+    [Fact]
     public void The_faster_act_first_then_the_lower_slot_and_a_stun_costs_a_turn()
     {
         var test = Skirmish("x", playerSide: false, target: "Isis").Staged();

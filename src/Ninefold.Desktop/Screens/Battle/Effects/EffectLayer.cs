@@ -13,15 +13,12 @@ internal sealed class EffectLayer(Fighter[] fighters)
 
     private readonly List<Playing> _playing = [];
 
-    // The rules' random source is not touched: a look must never change a battle.
-    private readonly Random _looks = new(fighters.Sum(fighter => fighter.Unit.Name.Length));
-
     public void Launch(EffectShown shown, Fighter caster, float landsAt)
     {
         var look = EffectLook.Of(shown.Effect);
         if (shown.Effect == Effect.NormalHit)
         {
-            var (art, color) = EffectLook.NormalHits[_looks.Next(EffectLook.NormalHits.Count)];
+            var (art, color) = EffectLook.NormalHits[shown.Look];
             look = look with { Art = art, Color = color };
         }
 
