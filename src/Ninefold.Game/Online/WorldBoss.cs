@@ -49,20 +49,31 @@ public sealed class WorldBoss
 
         IsRefreshing = true;
         if (force || Health is null || _timers.Now >= _levelFreshUntil)
-            _cloud.Read(CloudNodes.WorldBossLevel, level => See(level.Int), Finish);
+            ReadBoss();
         else
             ReadOwnDamage();
     }
 
-    private void See(int? level)
+    // Health first: if the level is still the one seen last, no kill came between and the health is that level's.
+    private void ReadBoss() => _cloud.Read(
+        CloudNodes.WorldBossHealth, health => _cloud.Read(CloudNodes.WorldBossLevel, level => See(level.Int, health.Long), Finish), Finish);
+
+    private void See(int? level, long? health)
     {
         _levelFreshUntil = _timers.Now + LevelGuardSeconds;
         if (level is not > 0)
+        {
             Finish();
+        }
         else if (level == Level)
-            ReadHealth();
+        {
+            Health = health;
+            ReadOwnDamage();
+        }
         else
+        {
             _cloud.Read(OwnEntry, entry => SettleLevel(entry.Exists, level.Value), Finish);
+        }
     }
 
     // The reward and the new level are stored in one frame, so the reward is paid once.
@@ -85,15 +96,9 @@ public sealed class WorldBoss
         void MoveOn()
         {
             (_record.WorldBossLevel.Value, OwnDamage, Health) = (next, 0, null);
-            ReadHealth();
+            ReadBoss();
         }
     }
-
-    private void ReadHealth() => _cloud.Read(CloudNodes.WorldBossHealth, health =>
-    {
-        Health = health.Long;
-        ReadOwnDamage();
-    }, Finish);
 
     private void ReadOwnDamage() => _cloud.Read(OwnEntry, entry =>
     {

@@ -7,13 +7,14 @@ using Ninefold.Platform.Time;
 namespace Ninefold.Game.Online;
 
 /// <summary>An attack on the world boss has been stored.</summary>
-public sealed record WorldBossHitCue(long Damage, bool IsKill) : Cue;
+public sealed record WorldBossHitCue(int Level, long Damage, bool IsKill) : Cue;
 
 /// <summary>Attacks the world boss. The wound, the attack that it costs and all that it pays are one commit.</summary>
 public sealed class WorldBossAttack(
     PlayerRecord record, WorldBoss boss, TeamPower power, ProgressCounters counters, CloudClient cloud, ValueSaver saver, Scheduler timers, Cues cues)
 {
     private const double RetrySeconds = 0.1;
+    private const string Refused = "The attack was refused";
 
     public static Amount Pay { get; } = Currency.GoldChests.Of(1);
 
@@ -31,16 +32,20 @@ public sealed class WorldBossAttack(
             return;
 
         IsUnderWay = true;
-        Aim();
+        Aim(healthAtConflict: null);
     }
 
-    private void Aim() => cloud.Read(CloudNodes.WorldBossLevel, level => cloud.Read(CloudNodes.WorldBossHealth, health =>
-    {
-        if (level.Int == boss.Level && health.Long is > 0 and var left)
-            cloud.Read(boss.OwnEntry, own => Strike(left, own), Fail);
-        else
-            Finish(refusal: "Error: Boss is already dead");
-    }, Fail), Fail);
+    // A conflict that left the health as it was came from no other attack, so trying again would never end.
+    private void Aim(long? healthAtConflict) =>
+        cloud.Read(CloudNodes.WorldBossLevel, level => cloud.Read(CloudNodes.WorldBossHealth, health =>
+        {
+            if (level.Int != boss.Level || health.Long is not (> 0 and var left))
+                Finish(refusal: "Error: Boss is already dead");
+            else if (left == healthAtConflict)
+                Finish(Refused);
+            else
+                cloud.Read(boss.OwnEntry, own => Strike(left, own), Fail);
+        }, Fail), Fail);
 
     private void Strike(long health, Snapshot own)
     {
@@ -64,11 +69,11 @@ public sealed class WorldBossAttack(
         saver.Exchange(commit, changes, status =>
         {
             if (status == CloudStatus.Ok)
-                Land(new WorldBossHitCue(damage, isKill), Math.Max(0, health - damage), total);
+                Land(new WorldBossHitCue(level, damage, isKill), Math.Max(0, health - damage), total);
             else if (status == CloudStatus.Conflict)
-                timers.After(RetrySeconds, Aim);
+                timers.After(RetrySeconds, () => Aim(health));
             else
-                Finish(refusal: "The attack was refused");
+                Finish(Refused);
         });
     }
 

@@ -13,6 +13,8 @@ namespace Ninefold.Desktop.Screens.Online;
 public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
 {
     private const float HitSeconds = 1.2f;
+    private const float SinkSeconds = 1.8f;
+    private const float RiseSeconds = 0.8f;
 
     private static readonly UnitLook Monster = new("World boss", "giant-squid", Theme.Violet, Halo.Boss);
 
@@ -21,6 +23,7 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
 
     private readonly Queue<RewardCue> _rewards = new();
     private (string Damage, float At) _hit = ("", float.NegativeInfinity);
+    private (int Level, float At) _kill = (0, float.NegativeInfinity);
 
     protected override string Title => "World boss";
 
@@ -29,6 +32,8 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
     protected override ReadOnlySpan<Currency> Purse => [Currency.Diamonds, Currency.ArenaCoins, Currency.GoldChests];
 
     private WorldBoss Boss => Game.WorldBoss;
+
+    private bool IsSinking => Age - _kill.At < SinkSeconds;
 
     public override void Opened() => Boss.Refresh();
 
@@ -48,6 +53,8 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
         else if (cue is WorldBossHitCue hit)
         {
             _hit = ($"-{hit.Damage}", Age);
+            if (hit.IsKill)
+                _kill = (hit.Level, Age);
             Stage.Play(hit.IsKill ? Sound.Victory : Sound.Execution);
         }
 
@@ -58,21 +65,22 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
     {
         DrawRankRewards(ui, ui.Panel(area.CutLeft(320, 14), padding: 16));
         DrawAttack(ui, ui.Panel(area.CutRight(300, 14), padding: 16), Game.WorldBossAttack);
+        DrawHealth(ui, ui.Panel(area.CutTop(96), padding: 14));
         DrawBoss(ui, area);
 
         if (Game.WorldBossAttack.IsUnderWay && !Stage.Run.Cloud.IsLate)
             ui.Block();
-        else if (Stage.Top == this && Age - _hit.At > HitSeconds && _rewards.TryDequeue(out var reward))
+        else if (Stage.Top == this && Age - _hit.At > HitSeconds && !IsSinking && _rewards.TryDequeue(out var reward))
             Stage.Open(new RewardDialog(Stage, reward));
     }
 
-    private void DrawBoss(Gui ui, Box area)
+    private void DrawHealth(Gui ui, Box head)
     {
-        var head = ui.Panel(area.CutTop(96), padding: 14);
-        if (Boss.Health is not null)
+        if (IsSinking || Boss.Health is not null)
         {
-            ui.Label(head.CutTop(36, 6), $"BOSS-{Boss.Level}", Styles.Title.Centered());
-            ui.Bar("Health", head, (float)Boss.HealthShare, Theme.Red, $"{Boss.HealthShare * 100:0.00}%");
+            var (level, share) = IsSinking ? (_kill.Level, 0) : (Boss.Level, Boss.HealthShare);
+            ui.Label(head.CutTop(36, 6), $"BOSS-{level}", Styles.Title.Centered());
+            ui.Bar("Health", head, (float)share, Theme.Red, $"{share * 100:0.00}%");
         }
         else if (Boss.IsRefreshing)
         {
@@ -84,10 +92,18 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
                 Boss.Refresh(force: true);
             ui.IconLabel(head, "unplugged", Theme.Red, "The boss could not be found", Styles.Bold);
         }
+    }
 
+    // A felled boss goes under, and the next one comes up in its place.
+    private void DrawBoss(Gui ui, Box area)
+    {
+        var sinceKill = Age - _kill.At;
+        var depth = IsSinking ? Ease.InOut(sinceKill / SinkSeconds) : 1 - Ease.Out((sinceKill - SinkSeconds) / RiseSeconds);
         var since = (Age - _hit.At) / HitSeconds;
         var figure = area.Square(0.86f);
-        using (ui.Paint.Move(since < 1 ? 22 * MathF.Sin(since * 40) * (1 - Ease.Out(since)) : 0, 0))
+        using (ui.Paint.Move(since < 1 ? 22 * MathF.Sin(since * 40) * (1 - Ease.Out(since)) : 0, 260 * depth))
+        using (ui.Paint.Transform(figure.Center, 1 - (0.3f * depth), degrees: 24 * depth))
+        using (ui.Paint.Fade(1 - depth))
             ui.Looming(figure, Monster);
         if (since >= 1)
             return;
@@ -126,7 +142,7 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
             ui.Spinner(button);
         else if (attack.Left == 0)
             ui.Label(ui.Well(button, padding: 8), "Two more attacks tomorrow", Styles.Bold.In(Theme.Dim).Centered());
-        else if (ui.Button(button, "Attack", ButtonLook.Gold, Boss.Health is not null && !Boss.IsRefreshing))
+        else if (ui.Button(button, "Attack", ButtonLook.Gold, Boss.Health is not null && !Boss.IsRefreshing && !IsSinking))
             attack.Attack();
         ui.Label(area.CutBottom(28, 10), $" Attack chances left {attack.Left}", Styles.Bold.Centered());
 

@@ -62,6 +62,58 @@ public sealed class WorldBossTests : WorldTest
     }
 
     [Fact]
+    public void An_attack_whose_reply_is_lost_counts_once_and_seeing_its_level_anew_keeps_the_damage()
+    {
+        var player = Attacker("Rowan");
+        var replies = 0;
+        player.Network.LosesReplyTo = request => request is CommitRequest && replies++ == 0;
+        player.Game.WorldBossAttack.Attack();
+        World.Step(3);
+        player.Record.WorldBossLevel.Value = 0;
+        player.Game.WorldBoss.Refresh(force: true);
+        World.Step(1);
+
+        Assert.Equal((99_877, 123), (World[CloudNodes.WorldBossHealth].Long, World[CloudNodes.WorldBossDamage(1) / "Rowan"].Long));
+        Assert.Equal((1, 1, 123), (player.Saved["ult"].Int, player.Saved["chests5"].Int, player.Game.WorldBoss.OwnDamage));
+    }
+
+    [Fact]
+    public void A_device_that_was_shut_out_gives_up_its_attack()
+    {
+        var player = Attacker("Rowan");
+        World.Set(CloudNodes.User(player.Run.Session.Uid) / "checker", "another device");
+        player.Game.WorldBossAttack.Attack();
+        World.Step(2);
+
+        Assert.Equal((false, 100_000), (player.Game.WorldBossAttack.IsUnderWay, World[CloudNodes.WorldBossHealth].Long));
+    }
+
+    [Fact]
+    public void A_kill_in_the_middle_of_a_refresh_never_shows_one_level_with_the_health_of_the_next()
+    {
+        var player = Attacker("Rowan");
+        player.Network.DelaySeconds = 1;
+        player.Game.WorldBoss.Refresh(force: true);
+        World.Step(1.5f);
+        World.Set(CloudNodes.WorldBossLevel, 2);
+        World.Set(CloudNodes.WorldBossHealth, 400_000);
+        World.Step(12);
+
+        Assert.Equal((2, 1), (player.Game.WorldBoss.Level, player.Game.WorldBoss.HealthShare));
+    }
+
+    [Fact]
+    public void The_last_blow_sinks_the_boss_before_its_three_rewards_and_the_next_level()
+    {
+        World.Set(CloudNodes.WorldBossHealth, 123);
+        var window = Attacker("Rowan").OpenWindow().Wait(1).Tap("World boss").Tap("Attack");
+        window.Snap("World-boss-kill", after: 0.8f).Sees("BOSS-1").Wait(1.5f);
+        foreach (var title in new[] { "123 damage", "You felled the boss", "Rank 1" })
+            window.Sees(title).Tap("Collect").Wait(0.5f);
+        window.Sees("BOSS-2").Sees("100.00%");
+    }
+
+    [Fact]
     public void The_leaderboards_follow_power_and_all_three_ladders_and_rest_between_reads()
     {
         var player = Attacker("Rowan");
