@@ -10,6 +10,9 @@ internal sealed class Report(TextWriter output)
     /// <summary>A figure that has no target.</summary>
     public void Note(string name, double value, string unit) => output.WriteLine(Line(name, value, unit).TrimEnd());
 
+    /// <summary>A line of a table.</summary>
+    public void Row(params string[] cells) => output.WriteLine($"  {string.Concat(cells.Select(cell => cell.PadRight(22)))}".TrimEnd());
+
     public void AtMost(string name, double value, double target, string unit) =>
         Judge(Line(name, value, unit), $"at most {target:#,0.##}", value <= target);
 

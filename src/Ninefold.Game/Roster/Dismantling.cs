@@ -35,7 +35,7 @@ public sealed class Dismantling(PlayerRecord record, TeamPower power, Cues cues)
     private bool Dismantle<T>(Collection<T> collection, IEnumerable<T> selection, Func<IEnumerable<T>, Amount[]> rewardOf)
         where T : class
     {
-        var removed = selection.Where(collection.Remove).ToList();
+        var removed = selection.ToList().FindAll(collection.Remove);
         if (removed.Count == 0)
             return false;
 
