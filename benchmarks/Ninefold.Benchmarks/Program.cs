@@ -1,12 +1,14 @@
 using Ninefold.Benchmarks;
 using Ninefold.Benchmarks.Battles;
 using Ninefold.Benchmarks.Frames;
+using Ninefold.Benchmarks.Playthrough;
 using Ninefold.Benchmarks.Server;
 
 var benchmarks = new Dictionary<string, Action<Report>>
 {
     ["battles"] = BattlesBenchmark.Run,
     ["frames"] = FramesBenchmark.Run,
+    ["playthrough"] = PlaythroughBenchmark.Run,
     ["server"] = ServerBenchmark.Run,
 };
 

@@ -1,12 +1,19 @@
+using Ninefold.Game.Modes;
 using Ninefold.Tests.Playthrough;
 
 namespace Ninefold.Benchmarks.Playthrough;
 
-/// <summary>Lets several sensible players play for a year, and tells when each mode opened, was first won and ended.</summary>
+/// <summary>Lets several sensible players play for up to a year, and tells when each mode opened, was first won and ended.</summary>
 internal static class PlaythroughBenchmark
 {
     private const int Seeds = 4;
     private const int Year = 365;
+
+    /// <summary>Long enough for a whole season of the arena, and for the bosses to have come to a stand.</summary>
+    private const int LeastDays = 60;
+
+    private static readonly Mode[] MustEnd = [Mode.Story, Mode.FirstChain, Mode.SecondChain];
+    private static readonly Mode[] MustAdvance = [Mode.Trial, Mode.EventWar];
 
     public static void Run(Report report)
     {
@@ -27,14 +34,14 @@ internal static class PlaythroughBenchmark
         report.Heading("Playthrough: the slowest seed");
         report.AtMost("Stage 30 falls", Worst(diary => diary.DayOfStage(30)), 1, "day");
         report.AtMost("Stage 200 falls", Worst(diary => diary.DayOfStage(200)), 14, "day");
-        foreach (var mode in (Mode[])[Mode.Story, Mode.FirstChain, Mode.SecondChain])
+        foreach (var mode in MustEnd)
             report.AtMost($"{mode} ends", Worst(diary => diary.Ended.GetValueOrDefault(mode)?.Day), Year, "day");
-        foreach (var mode in (Mode[])[Mode.Trial, Mode.EventWar])
+        foreach (var mode in MustAdvance)
             report.AtLeast($"{mode} advances", diaries.Min(diary => diary.Height[mode]), 1, "stages");
         foreach (var mode in (Mode[])[Mode.Bosses, Mode.Arena])
             report.AtMost($"{mode} first won, after opening", Worst(diary => StagesToFirstWin(diary, mode)), 0, "stages");
-        report.Note("Lowest boss level won", diaries.Min(diary => diary.Height[Mode.Bosses]), "");
-        report.Note("Days without an opponent in the arena", Worst(diary => diary.DaysWithoutRivals.Count), "days");
+        report.AtMost("The arena has no opponent", Worst(diary => diary.DaysWithoutRivals.Count), 0, "days");
+        report.Note("All seven bosses are beaten to level", diaries.Min(diary => diary.Height[Mode.Bosses]), $"of {BossDungeon.LastLevel}");
 
         string Column(Func<Diary, int?> day) => string.Concat(diaries.Select(diary => $"{day(diary)?.ToString() ?? "-",-4}"));
 
@@ -47,7 +54,7 @@ internal static class PlaythroughBenchmark
     private static Diary Play(int seed)
     {
         using var player = new SensiblePlayer(seed);
-        while (player.DaysPlayed < Year)
+        while (player.DaysPlayed < (MustEnd.Concat(MustAdvance).All(player.Diary.Ended.ContainsKey) ? LeastDays : Year))
             player.PlayDay();
         return player.Diary;
     }

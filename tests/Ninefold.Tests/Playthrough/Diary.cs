@@ -16,5 +16,7 @@ public sealed class Diary
     /// <summary>The day on which each story stage fell, from the first.</summary>
     public List<int> StageDays { get; } = [];
 
+    public HashSet<int> DaysWithoutRivals { get; } = [];
+
     public int? DayOfStage(int stage) => stage <= StageDays.Count ? StageDays[stage - 1] : null;
 }

@@ -24,6 +24,8 @@ internal sealed class OnlinePlay(Sitting sitting)
     {
         Game.Arena.FindOpponents();
         sitting.WaitUntil(() => Game.Arena.Search != ArenaSearch.Searching);
+        if (Game.Arena.Rivals.Count == 0)
+            sitting.NoteEmptyArena();
         return Game.Arena.Rivals.MinBy(rival => rival.Score);
     }
 

@@ -36,8 +36,6 @@ public sealed class SensiblePlayer : IDisposable
 
         var (chores, fighting, online) = (new Chores(sitting), new Fighting(sitting), new OnlinePlay(sitting));
         chores.BeginDay();
-        Grow(sitting, chores);
-        fighting.ClimbLateLadders();
 
         // The story halts where a mode opens, so that each mode is first tried by the team that has just unlocked it.
         bool hasAdvanced;
@@ -45,6 +43,7 @@ public sealed class SensiblePlayer : IDisposable
         {
             Grow(sitting, chores);
             online.Play();
+            fighting.ClimbLateLadders();
             hasAdvanced = fighting.VisitDungeons();
             Grow(sitting, chores);
             hasAdvanced |= fighting.AdvanceStory();

@@ -7,8 +7,7 @@ namespace Ninefold.Tests.Playthrough;
 /// <summary>One day at the game: it lets time pass, watches battles to their end, and keeps the diary.</summary>
 internal sealed class Sitting(TestDevice device, Diary diary, int day)
 {
-    public const int Hours = 2;
-
+    private const int Hours = 2;
     private const int PatienceSeconds = 3600;
 
     private static readonly Mode[] Modes = Enum.GetValues<Mode>();
@@ -50,6 +49,8 @@ internal sealed class Sitting(TestDevice device, Diary diary, int day)
     }
 
     public void NoteWin(Mode mode) => diary.FirstWon.TryAdd(mode, Now);
+
+    public void NoteEmptyArena() => diary.DaysWithoutRivals.Add(day);
 
     public void NoteHeight(Mode mode, int won, int of)
     {

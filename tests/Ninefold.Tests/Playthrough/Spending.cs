@@ -12,7 +12,7 @@ internal sealed class Spending(Features game, TeamBuilding team)
     private const int Wizard = 5;
     private const int TopStars = 5;
 
-    /// <summary>The rarest material that is lacking: first for the ultimate form, then for five-star heroes, then for their ranks.</summary>
+    /// <summary>The rare material to go for: first for the ultimate form, then for five-star heroes, then for their ranks.</summary>
     public Currency RareNeed =>
         !game.MainHero.IsUltimate && !game.Wallet.CanPay(MainHero.UltimatePrice) ? Fragments
         : team.Heroes.Any(hero => hero.StarLevel < TopStars || hero.Rank < HeroUpgrades.EvolvesFromRank) ? DarkStones
