@@ -11,6 +11,7 @@ namespace Ninefold.Tests.Fixtures;
 public sealed class TestWindow : ISpeaker
 {
     private const float SettledSeconds = 0.09f;
+    private const int NarrowestPicture = 640;
 
     private static readonly HashSet<string> Pictured = [];
 
@@ -66,6 +67,10 @@ public sealed class TestWindow : ISpeaker
 
     public TestWindow Hover(string name, int index = -1) => Send(new FrameInput(App.Ui.ToPixels(Locate((name, index))))).Wait(0.5f);
 
+    /// <summary>Presses at one point and lets go at another, both in layout units.</summary>
+    public TestWindow Drag(SKPoint from, SKPoint to) =>
+        Send(new FrameInput(App.Ui.ToPixels(from), IsDown: true)).HoldAt(to);
+
     /// <summary>Replaces what a text field holds.</summary>
     public TestWindow Type(string field, string text) => Tap(field).Send(_input with { Keys = Keys.SelectAll, Typed = text });
 
@@ -81,7 +86,7 @@ public sealed class TestWindow : ISpeaker
     public TestWindow Wait(float seconds = 0.1f)
     {
         _device.World.Step(seconds);
-        if (Top.Age >= SettledSeconds && IsFirstVisit(FileName(Top.GetType().Name)))
+        if (_size.Width >= NarrowestPicture && Top.Age >= SettledSeconds && IsFirstVisit(FileName(Top.GetType().Name)))
             PictureSettled();
         return this;
     }
@@ -97,7 +102,13 @@ public sealed class TestWindow : ISpeaker
     {
         _device.World.Step(after);
         Picture(FileName(name));
-        Assert.DoesNotContain(App.Ui.Texts, drawn => drawn.IsCut);
+        return SeesNoCutText();
+    }
+
+    public TestWindow SeesNoCutText()
+    {
+        if (App.Ui.Texts.Find(drawn => drawn.IsCut).Text is { } cut)
+            Assert.Fail($"\"{cut}\" is cut short on {Top.GetType().Name}.");
         return this;
     }
 

@@ -25,8 +25,8 @@ internal static class ProfileCorner
         ui.IconLabel(powerBox, StatViews.PowerIcon, Theme.Gold, power, style.In(Theme.Gold));
         ui.Tooltip(powerBox, "Team power", "The strength of the heroes in your attack team. Your main hero grows with it.");
 
-        var levelBox = bar.CutLeft(130);
-        ui.IconLabel(levelBox, "star-medal", Theme.Sky, $"Level {game.Gates.TotalLevel}", style.In(Theme.Sky));
+        var levelBox = bar.CutLeft(190);
+        ui.IconLabel(levelBox, "star-medal", Theme.Sky, $"Total level {game.Gates.TotalLevel}", style.In(Theme.Sky));
         ui.Tooltip(levelBox, "Total level", "Your story, trial and event war levels together.");
     }
 

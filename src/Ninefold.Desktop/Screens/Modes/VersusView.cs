@@ -16,7 +16,7 @@ public readonly record struct Contender(string Name, IReadOnlyList<HeroRecord?> 
 /// <summary>Whom the player faces: both formations, front row to front row, with their powers.</summary>
 public static class VersusView
 {
-    private const float HeadHeight = 34;
+    private const float HeadHeight = 46;
     private const float Padding = 16;
 
     /// <summary>Fits a box from about 640 by 300. <paramref name="age"/>, the seconds it has been in view, slides the sides in.</summary>
@@ -42,8 +42,8 @@ public static class VersusView
         var inner = box.Inset(Padding);
         var head = inner.CutTop(HeadHeight, Theme.Gap);
         if (side.Power is { } power)
-            ui.Power(head.CutRight(head.Width * 0.45f, 8), power, Styles.Bold.Sized(21).In(Theme.Gold).Right());
-        ui.Label(head, side.Name, Styles.Heading);
+            ui.Power(head.CutBottom(22), power, Styles.Bold.In(Theme.Gold).Centered());
+        ui.Label(head.Inset(-Padding / 2, 0), side.Name, Styles.Heading.Centered());
         ui.Formation(inner, side.Team, facingRight: isPlayer, side.Skin);
     }
 
