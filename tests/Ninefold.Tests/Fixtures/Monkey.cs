@@ -1,5 +1,4 @@
 using Ninefold.Desktop.Screens.Home;
-using Ninefold.Desktop.Screens.Tutorial;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
@@ -20,8 +19,10 @@ public sealed class Monkey
     private static readonly Keys[] AllKeys = Enum.GetValues<Keys>();
 
     /// <summary>What a player who wants to get home taps, where Esc doesn't lead there.</summary>
-    private static readonly string[] WaysOn =
-        ["Start again", "Keep playing", "Confirm", "Register", "Accept", "Recruit", "Continue", "Collect", "Got it"];
+    private static readonly string[] WaysOn = ["Start again", "Keep playing", "Confirm", "Continue", "Collect", "Got it"];
+
+    /// <summary>The same from the title screen to the end of the tutorial.</summary>
+    private static readonly string[] WaysIn = ["Try again", "New guest account", "Start", "Choose", "Register", "Accept", "Recruit"];
 
     private readonly TestDevice _device;
     private readonly Random _random;
@@ -73,7 +74,11 @@ public sealed class Monkey
         var startedOn = _device.Run.Features?.Record.DayKey.Value;
         _device.Start().Load();
         if (before is not null && _device.Record.DayKey == startedOn)
-            Assert.Equal(before.Except(RecordState.Of(_device.Record)), RecordState.Of(_device.Record).Except(before));
+        {
+            var after = RecordState.Of(_device.Record);
+            Assert.True(before.SequenceEqual(after), $"Held: {string.Join(", ", before.Except(after))}\nLoaded: {string.Join(", ", after.Except(before))}");
+        }
+
         Assert.DoesNotContain(_device.Storage.Log, line => line.Contains("damaged", StringComparison.Ordinal));
 
         _device.Stop();
@@ -93,12 +98,10 @@ public sealed class Monkey
 
             if (Array.Find(WaysOn, name => _window.Has(name)) is { } way)
                 _window.HoldAt(Ui.Find(way)!.Value.Box.Center);
-            else if (_window.Top is HeroChoiceScreen && _window.Has("Choose"))
-                _window.Tap("Choose");
             else if (Ui.Controls is [{ IsEnabled: true } only])
                 _window.HoldAt(only.Box.Center);
-            else if (_device.Run.Features is null && (_window.Has("New guest account") || _window.Has("Sign out")))
-                _window.Tap(_window.Has("Sign out") ? "Start" : "New guest account");
+            else if (_device.Run.Features is null or { Profile.IsInTutorial: true } && Array.Find(WaysIn, name => _window.Has(name)) is { } entry)
+                _window.Tap(entry);
             else
                 _window.Press(Keys.Escape);
 

@@ -42,7 +42,8 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
             DrawCompany(ui, area);
             if (run.Session.IsSignedIn)
             {
-                ui.Label(prompt, "Tap to start", Styles.Heading.Sized(30).Centered().In(Theme.Text.Faded(0.6f + (0.4f * Ease.Pulse(ui.Time, 2)))));
+                var shine = Theme.Text.Mix(Theme.Gold, Ease.Pulse(ui.Time, 2));
+                ui.Label(prompt, "Tap to start", Styles.Heading.Sized(30).Centered().Outlined().In(shine));
                 DrawAccount(ui, footer);
             }
         }

@@ -8,6 +8,9 @@ namespace Ninefold.Desktop.Screens.Player;
 /// <summary>How every board is drawn: its rows with medals for the first three, and the player's own line at the foot.</summary>
 public sealed class RankingView(Ranking ranking, string valueName, string ownName)
 {
+    private const float RowHeight = 46;
+    private const float RowGap = 6;
+
     private static readonly SKColor[] Medals = [Theme.Gold, Theme.Silver, Theme.Rgb(0xD98E55)];
 
     private readonly ScrollView _rows = new("Ranking rows");
@@ -41,8 +44,16 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
 
     private void DrawRows(Gui ui, Box area)
     {
-        foreach (var (index, cell) in _rows.Grid(ui, area, ranking.Rows.Count, columns: 1, cellHeight: 46, gap: 6))
+        var places = Math.Max(ranking.Rows.Count, (int)((area.Height + RowGap) / (RowHeight + RowGap)));
+        foreach (var (index, cell) in _rows.Grid(ui, area, places, columns: 1, RowHeight, RowGap))
         {
+            if (index >= ranking.Rows.Count)
+            {
+                using var faded = ui.Paint.Fade(0.4f);
+                DrawRow(ui, ui.Well(cell), index + 1, "Open place", "");
+                continue;
+            }
+
             var row = ranking.Rows[index];
             ui.Well(cell, edge: row.Name == ownName ? Theme.Gold : index < Medals.Length ? Medals[index].Faded(0.35f) : null);
             DrawRow(ui, cell, index + 1, row.Name, Math.Abs(row.Value) < 1e15 ? NumberText.Whole(row.Value) : $"{row.Value:G7}");

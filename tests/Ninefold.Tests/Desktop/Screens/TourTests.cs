@@ -13,18 +13,15 @@ using Ninefold.Platform.Cloud;
 namespace Ninefold.Tests.Desktop.Screens;
 
 /// <summary>Pictures every screen and dialog as artifacts/screens/tour-*, and fails on any text that is cut short.</summary>
-public sealed class TourTests : WorldTest
+public abstract class TourTests(int width, int height) : WorldTest
 {
     private readonly HashSet<Type> _seen = [];
     private TestWindow _window = null!;
     private string _account = "";
     private int _pictures;
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    public void Every_screen_fits_a_new_account_and_a_late_one(int width, int height)
+    [Fact]
+    public void Every_screen_fits_a_new_account_and_a_late_one()
     {
         World.Core.OperatorCommit(HouseTeams.StartOf(World.Clock.Now));
         var newcomer = World.NewDevice();
@@ -46,8 +43,8 @@ public sealed class TourTests : WorldTest
         Spending();
         GatedModes(veteran);
         Visit("Story").Home();
-        Visit("Event war", "Got it", "Fight").Battle().Home();
-        LostConnection(veteran, width, height);
+        Visit("Event war", "Help", "Got it", "Fight").Battle().Home();
+        LostConnection(veteran);
 
         var screens = typeof(Screen).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Screen)) && !type.IsAbstract);
         Assert.Empty(screens.Except(_seen));
@@ -89,11 +86,11 @@ public sealed class TourTests : WorldTest
 
     private void Spending()
     {
-        From("Summon", "Choose a hero", "5 stars").Visit("Summon").Home();
         From("Heroes", "Dismantle");
-        for (var hero = 10; hero < 20; hero++)
+        for (var hero = 10; hero < 21; hero++)
             _window.Tap("Hero", hero);
         From("Dismantle", "Confirm").Home();
+        From("Summon", "Choose a hero").Visit("5 stars", "Summon").Home();
         From("Summon", "Summon ten").Look("summoned", after: 4).Home();
         From("Packs");
         _window.Tap("Buy", 2);
@@ -125,7 +122,7 @@ public sealed class TourTests : WorldTest
         Look("castle chest").Home();
     }
 
-    private void LostConnection(TestDevice player, int width, int height)
+    private void LostConnection(TestDevice player)
     {
         player.Network.Drops = request => request is ReadRequest read && read.Path == CloudNodes.Castle(LateAccount.Name);
         _window = player.OpenWindow(width, height);
@@ -172,4 +169,11 @@ public sealed class TourTests : WorldTest
             _window.Press(Keys.Escape);
         }
     }
+
+    // A class for each size, so that they run side by side.
+    public sealed class Usual() : TourTests(1280, 720);
+
+    public sealed class Large() : TourTests(1920, 1080);
+
+    public sealed class Narrow() : TourTests(1024, 768);
 }
