@@ -65,7 +65,8 @@ public static class AmountViews
         var look = CurrencyLook.Of(currency);
         ui.Paint.Fill(box, Theme.PanelBottom.Faded(0.9f), box.Height / 2);
         ui.Paint.Stroke(box, Theme.Edge, box.Height / 2);
-        ui.Tooltip(box, look.Name, look.Description);
+        if (ui.IsOver(box))
+            ui.Tooltip(box, $"{look.Name}: {NumberText.Whole(wallet[currency])}", look.Description);
         var inner = box.Inset(8, 2);
         ui.Paint.Icon(look.Icon, inner.CutLeft(inner.Height, 4), look.Color);
         ui.Label(inner.Inset(4, 0), BalanceText(currency, wallet[currency]), Styles.Bold.Right());

@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Record;
@@ -49,6 +50,8 @@ public sealed class Monkey
 
     private TestWorld World => _device.World;
 
+    private bool IsBattleOnStage => _window.App.Stage.Screens.Any(screen => screen is BattleScreen);
+
     public void Move()
     {
         var move = Pick(_moves, move => move.Weight).Move;
@@ -58,6 +61,9 @@ public sealed class Monkey
         if (_device.Run.Features is { } game)
         {
             Assert.All(Enum.GetValues<Currency>(), currency => Assert.InRange(game.Wallet[currency].Value, 0, double.MaxValue));
+            if (game.Battles.IsRunning && !IsBattleOnStage)
+                World.Step();
+            Assert.True(IsBattleOnStage || !game.Battles.IsRunning, "A battle runs unseen.");
             Assert.False(game.Saver.WasRefused, "The cloud refused a save.");
         }
 
@@ -76,7 +82,8 @@ public sealed class Monkey
         if (before is not null && _device.Record.DayKey == startedOn)
         {
             var after = RecordState.Of(_device.Record);
-            Assert.True(before.SequenceEqual(after), $"Held: {string.Join(", ", before.Except(after))}\nLoaded: {string.Join(", ", after.Except(before))}");
+            var (lost, found) = (string.Join(", ", before.Except(after)), string.Join(", ", after.Except(before)));
+            Assert.True(before.SequenceEqual(after), $"Held {lost}, but loaded {found}");
         }
 
         Assert.DoesNotContain(_device.Storage.Log, line => line.Contains("damaged", StringComparison.Ordinal));
@@ -181,7 +188,12 @@ public sealed class Monkey
         if (Ui.Controls.GroupBy(control => control.Id.Name).ToArray() is not { Length: > 0 } kinds)
             return Within(Gui.Screen);
 
-        var kind = Pick(kinds, kind => kind.Key is "Settings" or "Sign out" ? 1 : 5 + (100 / (1 + _taps.GetValueOrDefault((screen, kind.Key)))));
+        var kind = Pick(kinds, kind => kind.Key switch
+        {
+            "Settings" or "Sign out" => 1,
+            "Back" or "Leave" => 4,
+            _ => 8 + (100 / (1 + _taps.GetValueOrDefault((screen, kind.Key)))),
+        });
         _taps[(screen, kind.Key)] = _taps.GetValueOrDefault((screen, kind.Key)) + 1;
         var chosen = Pick(kind.ToArray());
         Note($"  {chosen.Id}");

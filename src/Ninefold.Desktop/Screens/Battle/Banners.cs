@@ -26,7 +26,7 @@ internal static class Banners
             DrawRound(ui, battle, show.Now - show.RoundAt);
         foreach (var cast in show.Casts)
         {
-            if (cast is var (caster, at) && show.Now - at < SkillSeconds)
+            if (cast is var (caster, at) && show.Now - at < SkillSeconds && Abilities.Of(caster.Unit.Name).Skill.Kind != AbilityKind.None)
                 DrawSkill(ui, caster, show.Now - at);
         }
     }

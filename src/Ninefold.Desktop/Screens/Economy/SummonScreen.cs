@@ -49,7 +49,7 @@ public sealed class SummonScreen(Stage stage) : MenuScreen(stage)
     private static string OddsOf(SummonKind kind) => kind.IsVoid
         ? "Rare materials, keys and diamonds. Never a hero."
         : "Stones, or a hero:\n"
-            + string.Join(", ", kind.Bands.Where(band => band.HeroGrade > 0).Select(band => $"G-{band.HeroGrade} {band.Rolls / 10f}%"));
+            + string.Join(", ", kind.Bands.Where(band => band.HeroGrade > 0).Select(band => $"{band.HeroGrade}-star {band.Rolls / 10f}%"));
 
     private void DrawGate(Gui ui, Box card, SummonKind kind, int index)
     {

@@ -59,12 +59,14 @@ public sealed class ArenaScreen(Stage stage) : MenuScreen(stage)
         ui.Label(season.CutTop(24), "When the month ends, this score pays", Styles.Caption.Centered());
         if (Arena.Score is { } score && SeasonRewards.For(score) is var (reward, _))
             ui.Amount(season, reward, Styles.Bold.Sized(21).Centered());
+        else
+            ui.Label(season, "Not known yet", Styles.Bold.In(Theme.Dim).Centered());
         var pay = ui.Well(area.CutBottom(124, 14), padding: 8);
         ui.Label(pay.CutTop(24, 2), "Every battle pays, won or lost", Styles.Caption.Centered());
         ui.AmountTiles(pay, Arena.Pay);
 
         ui.Label(area.CutBottom(22), "A win adds 12 points, a loss takes 5", Styles.Caption.Centered());
-        ui.Label(area.CutBottom(64), Arena.Score is { } own ? NumberText.Rounded(own) : "", Styles.Title.Sized(56).Centered());
+        ui.Label(area.CutBottom(64), Arena.Score is { } own ? NumberText.Rounded(own) : "?", Styles.Title.Sized(56).Centered());
         ui.Label(area.CutBottom(30), Game.Record.Name, Styles.Heading.Sized(24).Centered());
         ui.Paint.Rays(area.Center, 150, Theme.Gold.Faded(0.4f), ui.Time * 6);
         ui.Portrait(area.Square(0.78f), Game.Record.MainHero, Game.Record.Skin, showLevel: false);

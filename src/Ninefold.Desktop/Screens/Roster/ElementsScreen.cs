@@ -12,7 +12,7 @@ namespace Ninefold.Desktop.Screens.Roster;
 public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
 {
     private static readonly Scenery Sanctum = new(0x101A38, 0x4FA39B, 0x2B4A5E, 0x1C2738, "crystal-shrine", "menhir")
-    { Skyline = Skyline.Peaks, Terrain = Terrain.Ring, Light = 0xC8FFF0, LandmarkAt = 0.5f, MoonAt = 0.9f };
+    { Skyline = Skyline.Peaks, Terrain = Terrain.Ring, Light = 0xC8FFF0, LandmarkAt = 0.5f, MoonAt = null };
 
     private static readonly Shrine[] Shrines =
     [

@@ -26,7 +26,10 @@ public static class TopBar
             stage.Open(new SettingsDialog(stage));
 
         for (var i = purse.Length - 1; i >= 0; i--)
-            ui.Balance(bar.CutRight(purse[i] == Currency.Gold ? 164 : 140, 10).Inset(0, 13), stage.Game.Wallet, purse[i]);
+            ui.Balance(bar.CutRight(PillWidth(stage.Game.Wallet, purse[i]), 10).Inset(0, 13), stage.Game.Wallet, purse[i]);
         return bar;
     }
+
+    // A balance that is printed with an exponent needs as much room as the largest sums of gold.
+    private static float PillWidth(Wallet wallet, Currency currency) => currency == Currency.Gold || wallet[currency] >= 1e7 ? 172 : 140;
 }

@@ -6,20 +6,21 @@ namespace Ninefold.Tests.Desktop.Screens;
 /// <summary>NINEFOLD_SEEDS=100-400 plays other seeds than the usual few.</summary>
 public sealed class RandomPlayTests
 {
-    private const int Moves = 1000;
+    private const int Moves = 1200;
 
-    /// <summary>Who plays, by the seed: a newcomer, a late player, a poor one half-way, or two who can meet.</summary>
+    /// <summary>Who plays, by the seed: a newcomer, a late player, a poor one half-way, one in the trial, or two who can meet.</summary>
     private static readonly Func<TestWorld, TestDevice[]>[] Casts =
     [
         world => [world.NewDevice()],
         world => [world.NewLatePlayer()],
         world => [world.NewLatePlayer("Rowan", Impoverish)],
+        world => [world.NewLatePlayer("Rowan", record => record.TrialLevel.Value = 118)],
         world => [world.NewLatePlayer(), world.NewPlayer("Rowan", record => record.StoryLevel.Value = 200)],
     ];
 
     public static TheoryData<int> Seeds()
     {
-        var ends = (Environment.GetEnvironmentVariable("NINEFOLD_SEEDS") ?? "0-7").Split('-').Select(int.Parse).ToArray();
+        var ends = (Environment.GetEnvironmentVariable("NINEFOLD_SEEDS") ?? "0-9").Split('-').Select(int.Parse).ToArray();
         return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1)];
     }
 

@@ -43,7 +43,7 @@ public abstract class TourTests(int width, int height) : WorldTest
         Spending();
         GatedModes(veteran);
         Visit("Story").Home();
-        Visit("Event war", "Help", "Got it", "Fight").Battle().Home();
+        Visit("Event war", "Help").From("Got it").Visit("Fight").Battle().Home();
         LostConnection(veteran);
 
         var screens = typeof(Screen).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Screen)) && !type.IsAbstract);
@@ -107,7 +107,7 @@ public abstract class TourTests(int width, int height) : WorldTest
         Visit("Bosses", "Fight").Battle().Home();
         Visit("Tower", "Ranking").Home();
         Visit("Trial").Home();
-        From("Arena").Look("arena").Visit("Ranking", "Close", "Challenge", "Fight").Battle().Home();
+        Visit("Arena", "Ranking").From("Close").Visit("Challenge", "Fight").Battle().Home();
         Visit("Co-op", "Create room");
         World.Set(CloudNodes.Rooms / player.Record.Name / new string('M', 20), JsonNode.Parse("""{"ready":1,"icon":6,"rank":10,"level":10}"""));
         From("Ready").Look("co-op party").Visit("Force start");

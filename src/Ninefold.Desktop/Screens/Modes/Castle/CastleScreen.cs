@@ -49,14 +49,16 @@ public sealed class CastleScreen(Stage stage) : MenuScreen(stage)
         _map.Draw(ui, map);
         DrawSide(ui, ui.Panel(area, padding: 14));
         if (_prize is { } prize && Age - prize.At < PrizeSeconds)
-            DrawPrize(ui, map.Centered(150, 150), prize.Amount, Age - prize.At);
+            DrawPrize(ui, map.Centered(190, 190), prize.Amount, Age - prize.At);
     }
 
     private static void DrawPrize(Gui ui, Box box, Amount prize, float age)
     {
         using var popped = ui.Paint.Transform(box.Center, Ease.Pop(age / 0.25f));
         ui.Paint.Rays(box.Center, 220, Theme.Gold.Faded(0.7f), age * 40);
-        ui.AmountTile(ui.Panel(box, padding: 16, Theme.Gold), prize);
+        var inner = ui.Panel(box, padding: 16, Theme.Gold);
+        ui.Label(inner.CutBottom(24, 8), CurrencyLook.Of(prize.Currency).Name, Styles.Heading.Sized(19).In(Theme.Gold).Centered());
+        ui.AmountTile(inner.Square(), prize);
         ui.Paint.Sparks(box.Center, 180, Theme.Gold, age / PrizeSeconds);
     }
 
@@ -70,7 +72,7 @@ public sealed class CastleScreen(Stage stage) : MenuScreen(stage)
 
         if (ui.Button(box.CutBottom(Theme.ButtonHeight, Theme.Gap), "Try again", ButtonLook.Gold))
             State.Load();
-        ui.EmptyNote(box, "castle", "No connection.");
+        ui.EmptyNote(box, "unplugged", "No connection: the castle could not be read. Its progress is safe.");
     }
 
     private void DrawSide(Gui ui, Box box)
@@ -99,8 +101,10 @@ public sealed class CastleScreen(Stage stage) : MenuScreen(stage)
             if (spot is CastleGate)
                 continue;
 
-            var (icon, color, _, _) = MapView.Describe(spot);
-            ui.Paint.Icon(icon, row.CutLeft(16, 2).Square(), State.IsPresent(spot) ? color : Theme.Edge);
+            var (icon, color, title, _) = MapView.Describe(spot);
+            var mark = row.CutLeft(16, 2);
+            ui.Paint.Icon(icon, mark.Square(), State.IsPresent(spot) ? color : Theme.Edge);
+            ui.Tooltip(mark, title, State.IsPresent(spot) ? "Still there." : "Not there until the castle changes.");
         }
     }
 }
