@@ -14,7 +14,7 @@ public sealed class HomeScreenTests : WorldTest
             (record.StoryLevel.Value, record.TrialLevel.Value, record.EventWarLevel.Value) = (1100, 120, 35);
             record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Zidh", Hp = 4821, Level = 10, StarLevel = 1 });
         });
-        player.OpenWindow().Sees("Rowan").Sees("48210").Sees("Level 1255").Snap("home-late-game");
+        player.OpenWindow().Sees("Rowan").Sees("48210").Sees("Total level 1255").Snap("home-late-game");
     }
 
     [Fact]
