@@ -5,6 +5,18 @@ namespace Ninefold.Game.Roster;
 /// <summary>Arranges the attack and defence teams. A hero stands at most once in each, and the main hero never leaves them.</summary>
 public sealed class Lineup(PlayerRecord record, TeamPower power)
 {
+    /// <summary>Whether the attack team has an empty slot while a hero sits idle.</summary>
+    public bool HasHeroToPlace
+    {
+        get
+        {
+            var placed = 0;
+            for (var slot = 0; slot < Team.Size; slot++)
+                placed += record.AttackTeam[slot] is { IsMain: false } ? 1 : 0;
+            return placed < Math.Min(record.Heroes.Count, Team.Size - 1);
+        }
+    }
+
     /// <summary>Puts a hero of the collection into an empty slot.</summary>
     public bool Place(Team team, int slot, HeroRecord hero)
     {

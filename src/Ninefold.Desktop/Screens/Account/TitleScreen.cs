@@ -113,7 +113,7 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
         (_login.Email.Text, _login.Password.Text) = (accounts.Email, accounts.Password);
         var sent = _login.Draw(ui, area.CutTop(CredentialsForm.Height, 20), ButtonLook.Gold);
         (accounts.Email, accounts.Password) = (_login.Email.Text, _login.Password.Text);
-        if (sent && accounts.Email == Stage.Run.Local.Email)
+        if (sent && (!_login.IsFilled || accounts.Email == Stage.Run.Local.Email))
             accounts.Login();
         else if (sent)
             Stage.LeaveAccount("Log in", accounts.Login);

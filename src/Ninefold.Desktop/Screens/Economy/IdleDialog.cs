@@ -34,7 +34,7 @@ public sealed class IdleDialog(Stage stage, IdleReport report) : Dialog(stage)
 
     protected override void DrawContent(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight, Theme.Gap).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold))
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight, Theme.Gap).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold) || ui.Take(Keys.Enter))
             Close();
 
         var fill = Ease.Out(Age / 0.8f) * report.Hours / IdleStamp.FlatHours;

@@ -18,7 +18,9 @@ public sealed class SummonScreen(Stage stage) : MenuScreen(stage)
         [.. SummonKind.All.Zip(["Bronze", "Silver", "Gold", "Void"], (kind, name) => (name, OddsOf(kind)))];
 
     private readonly CatalogueTab _catalogue = new(stage);
-    private int _tab;
+
+    // Keys seldom bring a hero, so a player who can't fill a team yet starts at the catalogue.
+    private int _tab = stage.Game.Record.Heroes.Count is > 0 and < Team.Size - 1 ? 1 : 0;
 
     protected override string Title => "Summon";
 

@@ -81,7 +81,7 @@ public static class HomeEntries
     public static IReadOnlyList<HomeEntry> Dock { get; } =
     [
         new("Heroes", "visored-helm", Theme.Gold, stage => new HeroesScreen(stage)) { HasBadge = game => game.Gates.HasRosterBadge },
-        new("Team", "three-friends", Theme.Gold, stage => new TeamScreen(stage)),
+        new("Team", "three-friends", Theme.Gold, stage => new TeamScreen(stage)) { HasBadge = game => game.Lineup.HasHeroToPlace },
         new("Summon", "magic-portal", Theme.Gold, stage => new SummonScreen(stage)),
         new("Training", "muscle-up", Theme.Gold, stage => new TrainingScreen(stage)),
         new("Bag", "backpack", Theme.Gold, stage => new BagScreen(stage)) { HasBadge = game => game.Bag.Chests > 0 },

@@ -11,6 +11,8 @@ public sealed class CredentialsForm(string action)
 
     public TextField Password { get; } = new($"{action} password", "Password") { IsSecret = true };
 
+    public bool IsFilled => Email.Text.Length > 0 && Password.Text.Length > 0;
+
     /// <returns>Whether the player sent the form.</returns>
     public bool Draw(Gui ui, Box box, ButtonLook look)
     {

@@ -32,7 +32,7 @@ public sealed class SettingsDialog(Stage stage) : Dialog(stage)
 
         var other = Section(ui, area.Column(1, 2, Theme.Gap), "Switch account", "Sign in to another account. The game returns to the title screen.");
         if (_switch.Draw(ui, other, ButtonLook.Plain))
-            Stage.LeaveAccount("Switch", () => settings.SwitchAccount(_switch.Email.Text, _switch.Password.Text));
+            SwitchAccount();
 
         if (settings.IsBusy && !run.Cloud.IsLate)
             ui.Busy("One moment...");
@@ -45,6 +45,16 @@ public sealed class SettingsDialog(Stage stage) : Dialog(stage)
         var form = inner.CutBottom(CredentialsForm.Height);
         ui.Paragraph(inner, explanation, Styles.Body.Sized(15).In(Theme.Dim));
         return form;
+    }
+
+    private void SwitchAccount()
+    {
+        if (_switch.IsFilled)
+            Stage.LeaveAccount("Switch", Send);
+        else
+            Send();
+
+        void Send() => Stage.Run.Settings.SwitchAccount(_switch.Email.Text, _switch.Password.Text);
     }
 
     private void DrawFooter(Gui ui, Box footer)

@@ -18,7 +18,7 @@ public sealed class Guide(Stage stage)
     private static readonly (string Control, string Sentence)[] Tips =
     [
         ("Heroes", "Spend your gold here to level up your heroes."),
-        ("Summon", "Use your keys here to summon new heroes."),
+        ("Summon", "Summon new heroes here, then place them in your team."),
     ];
 
     private readonly Coach _coach = new();

@@ -42,7 +42,7 @@ public sealed class TutorialTests : WorldTest
         Assert.IsType<HeroesScreen>(window.Top);
         window.Tap("Back");
         if (HomeEntries.Dock.Any(entry => entry.Name == "Summon"))
-            window.Sees("summon new heroes").Tap("Got it");
+            window.Sees("Summon new heroes").Tap("Got it");
 
         Assert.True(window.Has("Story"));
         AssertSettledIn(player);
