@@ -22,7 +22,7 @@ internal sealed class ItemDetails(Stage stage)
         Result,
     }
 
-    public Currency Item { get; private set; } = Currency.DiamondChests;
+    public Currency Item { get; private set; } = stage.Game.Wallet[Currency.DiamondChests] > 0 ? Currency.DiamondChests : Currency.Gold;
 
     private ItemBag Bag => stage.Game.Bag;
 

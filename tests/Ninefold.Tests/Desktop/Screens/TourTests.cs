@@ -42,8 +42,7 @@ public abstract class TourTests(int width, int height) : WorldTest
         FullCollections();
         Spending();
         GatedModes(veteran);
-        Visit("Story").Home();
-        Visit("Event war", "Help").From("Got it").Visit("Fight").Battle().Home();
+        LastStages(veteran.Record);
         LostConnection(veteran);
 
         var screens = typeof(Screen).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Screen)) && !type.IsAbstract);
@@ -120,6 +119,17 @@ public abstract class TourTests(int width, int height) : WorldTest
         From("Castle");
         player.Run.Cues.Raise(new ChestCue(Currency.CastlePoints.Of(2000)));
         Look("castle chest").Home();
+    }
+
+    private void LastStages(PlayerRecord record)
+    {
+        Visit("Event war", "Help").From("Got it").Visit("Fight").Battle().Home();
+        record.TrialLevel.Value--;
+        _window.Wait();
+        Visit("Trial", "Fight").Battle().Home();
+        Visit("Story").Home();
+        record.StoryLevel.Value--;
+        Visit("Story", "Fight").Battle().Home();
     }
 
     private void LostConnection(TestDevice player)
