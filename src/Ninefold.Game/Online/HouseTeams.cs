@@ -10,7 +10,7 @@ namespace Ninefold.Game.Online;
 public static class HouseTeams
 {
     private const int LowestScore = 700;
-    private const int HighestScore = 2400;
+    private const int HighestScore = 2200;
     private const int Spacing = 20;
     private const int Count = ((HighestScore - LowestScore) / Spacing) + 1;
     private const int HighestLevel = 900;
@@ -37,7 +37,6 @@ public static class HouseTeams
     private static string NameOf(int number) => $"House team {number + 1}";
 
     // A team is as strong as a story stage: the stage that opens the arena at 1300 points, and the last normal one at 2200.
-    // Those above outgrow the story, so that the best player still finds opponents at the end of a season.
     private static HeroRecord?[] Muster(int number, int score)
     {
         var team = new HeroRecord?[Team.Size];

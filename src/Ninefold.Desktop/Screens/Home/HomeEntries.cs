@@ -23,7 +23,7 @@ public static class HomeEntries
         },
         new("Arena", "swords-emblem", Theme.Sky, stage => new ArenaScreen(stage))
         {
-            Caption = game => $"{game.Wallet[Currency.ArenaTickets]} tickets",
+            Caption = game => Counted(game.Wallet[Currency.ArenaTickets], "ticket"),
             IsShown = game => game.Gates.IsOpen(Gate.Arena),
         },
         new("Raid", "dungeon-gate", Theme.Green, stage => new RaidScreen(stage))
@@ -32,11 +32,11 @@ public static class HomeEntries
         },
         new("World boss", "kraken-tentacle", Theme.Violet, stage => new WorldBossScreen(stage))
         {
-            Caption = game => $"{game.WorldBossAttack.Left} attacks",
+            Caption = game => Counted(game.WorldBossAttack.Left, "attack"),
         },
         new("Castle", "castle", Theme.Gold, stage => new CastleScreen(stage))
         {
-            Caption = game => $"{game.Record.CastleCountdown} days",
+            Caption = game => Counted(game.Record.CastleCountdown, "day"),
             IsShown = game => game.Gates.IsOpen(Gate.Castle),
         },
         new("Events", "cartwheel", Theme.Pink, stage => new EventsScreen(stage))
@@ -88,4 +88,6 @@ public static class HomeEntries
         new("Shop", "shop", Theme.Gold, stage => new ShopScreen(stage)),
         new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
     ];
+
+    private static string Counted(double count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
 }

@@ -8,13 +8,16 @@ namespace Ninefold.Desktop.Screens.Home;
 /// <summary>Where the player stands between everything else.</summary>
 public sealed class HomeScreen(Stage stage) : Screen(stage)
 {
+    private static readonly Scenery Moonless = Scenery.Homeland with { MoonAt = null };
+
     private readonly List<HomeEntry> _shown = [];
 
     public override void Back() => Stage.Open(new SettingsDialog(Stage));
 
     public override void Draw(Gui ui)
     {
-        ui.Backdrop(Scenery.Homeland);
+        // The third row of tiles would cut the moon in half.
+        ui.Backdrop(Shown(HomeEntries.Modes).Count > 8 ? Moonless : Scenery.Homeland);
         ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, Gui.Screen with { Height = TopBar.Height }, TopBar.UsualPurse));
         DrawDock(ui);
         DrawSide(ui);
