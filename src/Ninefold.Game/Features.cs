@@ -63,7 +63,11 @@ public sealed class Features
         WorldBoss = new WorldBoss(record, run.Cloud, run.Timers, run.Cues);
         WorldBossAttack = new WorldBossAttack(record, WorldBoss, TeamPower, Counters, run.Cloud, saver, run.Timers, run.Cues);
         Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
-        ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers) { CoolDownSeconds = 20, Own = () => Arena.Score };
+        ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers)
+        {
+            CoolDownSeconds = 20,
+            Own = () => Arena.Score,
+        };
 
         CoopLobby = new CoopLobby(run.Cloud, run.Timers, run.Host.Random, run.Cues);
         CoopRooms = new CoopRooms(record, MainHero, CoopLobby, run.Cloud, run.Timers, run.Cues);

@@ -53,7 +53,8 @@ public sealed class GameRun : IDisposable
     public Features? Features { get; private set; }
 
     /// <summary>Whether closing the game now would lose something.</summary>
-    public bool HasUnsavedProgress => Cloud.HasUnconfirmedChanges || Features is { Saver.HasUnsavedChanges: true } or { Arena.IsSettling: true };
+    public bool HasUnsavedProgress =>
+        Cloud.HasUnconfirmedChanges || Features is { Saver.HasUnsavedChanges: true } or { Arena.IsSettling: true };
 
     /// <summary>Saves what the last frame changed, takes in the cloud's answers, and moves time on.</summary>
     public void Tick(float seconds)

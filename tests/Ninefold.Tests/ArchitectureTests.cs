@@ -9,7 +9,8 @@ public sealed partial class ArchitectureTests
     {
         var uses = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src"), "*.cs", SearchOption.AllDirectories)
             .Select(File.ReadAllText)
-            .SelectMany(code => Using().Matches(code).Select(used => (From: Namespace().Match(code).Groups[1].Value, To: used.Groups[1].Value)))
+            .SelectMany(
+                code => Using().Matches(code).Select(used => (From: Namespace().Match(code).Groups[1].Value, To: used.Groups[1].Value)))
             .Distinct()
             .ToList();
         Assert.NotEmpty(uses);

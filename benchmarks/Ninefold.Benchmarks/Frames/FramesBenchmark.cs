@@ -58,7 +58,8 @@ internal static class FramesBenchmark
     /// <summary>Eighteen units who outlast the measurement. A raid's opponents use a skill in every turn, and they go first.</summary>
     private static void StartBarrages(WindowedGame game)
     {
-        HeroRecord[] side = [.. Enumerable.Range(0, Team.Size).Select(slot => new Foe(Casters[slot % Casters.Length], 1e9f, 5e6f, 1e5f, 100).Muster(1))];
+        HeroRecord[] side =
+            [.. Enumerable.Range(0, Team.Size).Select(slot => new Foe(Casters[slot % Casters.Length], 1e9f, 5e6f, 1e5f, 100).Muster(1))];
         game.Game.Battles.Start(new BattleSetup(BattleType.Raid, "Barrage", side) { Allies = side }, _ => { });
         game.Game.Battles.Current!.Energy.IsAutomatic = true;
     }

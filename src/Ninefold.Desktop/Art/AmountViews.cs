@@ -9,7 +9,9 @@ public static class AmountViews
 {
     /// <summary>A balance as the wallet prints it.</summary>
     public static string BalanceText(Currency currency, double count) =>
-        currency is Currency.Gold or Currency.GoldChests or Currency.DiamondChests ? NumberText.Whole(Math.Max(0, count)) : NumberText.General(count);
+        currency is Currency.Gold or Currency.GoldChests or Currency.DiamondChests
+            ? NumberText.Whole(Math.Max(0, count))
+            : NumberText.General(count);
 
     /// <summary>The currency's icon with a text beside it: the count, unless another is given.</summary>
     public static void Amount(this Gui ui, Box box, Amount amount, TextStyle style, string? text = null)

@@ -70,8 +70,11 @@ public sealed class Speaker : ISpeaker, IDisposable
     // ALSA fills the terminal with complaints on a machine that simply has no sound card.
     private static unsafe void HushAlsa()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
 
         [UnmanagedCallersOnly]
         static void Ignore()

@@ -7,12 +7,14 @@ public static class Synth
 
     private const float TailSeconds = 0.5f;
 
-    private static readonly (float Seconds, float Feedback)[] Echoes = [(0.0437f, 0.62f), (0.0617f, 0.58f), (0.0893f, 0.5f), (0.1231f, 0.42f)];
+    private static readonly (float Seconds, float Feedback)[] Echoes =
+        [(0.0437f, 0.62f), (0.0617f, 0.58f), (0.0893f, 0.5f), (0.1231f, 0.42f)];
 
     /// <summary>Mixes the notes in a small hall and scales them to a peak. In a loop, what rings past the end joins the start.</summary>
     public static float[] Render(IReadOnlyList<Note> notes, float peak, float? loopSeconds = null)
     {
-        var samples = new float[(int)((Math.Max(notes.Max(note => note.Start + note.Length), loopSeconds ?? 0) + TailSeconds) * SampleRate)];
+        var samples =
+            new float[(int)((Math.Max(notes.Max(note => note.Start + note.Length), loopSeconds ?? 0) + TailSeconds) * SampleRate)];
         foreach (var note in notes)
             Play(note, samples.AsSpan((int)(note.Start * SampleRate), (int)(note.Length * SampleRate)));
         Reverberate(samples);
@@ -70,9 +72,11 @@ public static class Synth
         {
             Voice.Bell => (Partial(1) + (0.35f * Partial(2) * Decay(3)) + (0.2f * Partial(4.2) * Decay(8))) * Decay(4.5f),
             Voice.Pluck => (Partial(1) + (0.5f * Partial(2) * Decay(3)) + (0.25f * Partial(3) * Decay(6))) * Decay(5),
-            Voice.Flute => (Partial(1) + (0.18f * Partial(2)) + (0.06f * Partial(3))) * (1 + (0.1f * MathF.Sin(time * 32))) * Swell(0.06f, 0.4f),
+            Voice.Flute =>
+                (Partial(1) + (0.18f * Partial(2)) + (0.06f * Partial(3))) * (1 + (0.1f * MathF.Sin(time * 32))) * Swell(0.06f, 0.4f),
             Voice.Pad => 0.5f * (Partial(0.998) + Partial(1.002) + (0.3f * Partial(2.003))) * Swell(0.5f, 0.35f),
-            Voice.Brass => 0.6f * (Partial(1) + (0.6f * Partial(2)) + (0.4f * Partial(3)) + (0.2f * Partial(4)) + (0.1f * Partial(5))) * Swell(0.03f, 0.35f),
+            Voice.Brass => 0.6f * (Partial(1) + (0.6f * Partial(2)) + (0.4f * Partial(3)) + (0.2f * Partial(4)) + (0.1f * Partial(5)))
+                * Swell(0.03f, 0.35f),
             Voice.Bass => (Partial(1) + (0.35f * Partial(2))) * Decay(2),
             Voice.Strings => 0.35f * (Bowed(0.997) + Bowed(1.003)) * Swell(0.02f, 0.5f),
             Voice.Choir => 0.4f * (Sung(0.996) + Sung(1.004)) * (1 + (0.08f * MathF.Sin(time * 30))) * Swell(0.14f, 0.3f),
@@ -93,7 +97,8 @@ public static class Synth
 
         float Decay(float rate) => MathF.Exp(-rate * progress);
 
-        float Swell(float attackSeconds, float releaseShare) => Math.Min(1, time / attackSeconds) * Math.Min(1, (1 - progress) / releaseShare);
+        float Swell(float attackSeconds, float releaseShare) =>
+            Math.Min(1, time / attackSeconds) * Math.Min(1, (1 - progress) / releaseShare);
     }
 
     private static void Reverberate(float[] samples)

@@ -15,7 +15,9 @@ public static class Assets
     public static bool HasIcon(string name) => Outlines.ContainsKey(name);
 
     public static SKPath IconOutline(string name) =>
-        Outlines.TryGetValue(name, out var outline) ? SKPath.ParseSvgPathData(outline) : throw new ArgumentException($"There is no icon '{name}'.", nameof(name));
+        Outlines.TryGetValue(name, out var outline)
+            ? SKPath.ParseSvgPathData(outline)
+            : throw new ArgumentException($"There is no icon '{name}'.", nameof(name));
 
     public static SKTypeface Typeface(Face face) => Typefaces[(int)face];
 

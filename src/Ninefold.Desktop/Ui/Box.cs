@@ -15,7 +15,8 @@ public record struct Box(float X, float Y, float Width, float Height)
 
     public readonly bool IsEmpty => Width <= 0 || Height <= 0;
 
-    public static Box Around(SKPoint center, float width, float height) => new(center.X - (width / 2), center.Y - (height / 2), width, height);
+    public static Box Around(SKPoint center, float width, float height) =>
+        new(center.X - (width / 2), center.Y - (height / 2), width, height);
 
     public static Box Around(SKPoint center, float size) => Around(center, size, size);
 
@@ -73,7 +74,8 @@ public record struct Box(float X, float Y, float Width, float Height)
         return this with { Y = Y + (index * (height + gap)), Height = height };
     }
 
-    public readonly Box Cell(int index, int columns, int rows, float gap = 0) => Column(index % columns, columns, gap).Row(index / columns, rows, gap);
+    public readonly Box Cell(int index, int columns, int rows, float gap = 0) =>
+        Column(index % columns, columns, gap).Row(index / columns, rows, gap);
 
     public readonly bool Contains(SKPoint point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 

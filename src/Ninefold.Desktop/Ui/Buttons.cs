@@ -13,11 +13,13 @@ public enum ButtonLook
 /// <summary>Controls to click. Each is named by its label unless it is given an id.</summary>
 public static class Buttons
 {
-    public static bool Button(this Gui ui, Box box, string label, ButtonLook look = ButtonLook.Plain, bool enabled = true, ControlId? id = null) =>
+    public static bool Button(
+        this Gui ui, Box box, string label, ButtonLook look = ButtonLook.Plain, bool enabled = true, ControlId? id = null) =>
         ui.HoldButton(box, label, look, enabled, id).WasClicked;
 
     /// <summary>A button that also tells whether it is being held.</summary>
-    public static Interaction HoldButton(this Gui ui, Box box, string label, ButtonLook look = ButtonLook.Plain, bool enabled = true, ControlId? id = null)
+    public static Interaction HoldButton(
+        this Gui ui, Box box, string label, ButtonLook look = ButtonLook.Plain, bool enabled = true, ControlId? id = null)
     {
         var touch = ui.Interact(id ?? label, box, enabled);
         var face = ui.ButtonFace(box, touch, look, enabled);
@@ -81,7 +83,8 @@ public static class Buttons
         ui.Label(box, label, Styles.Bold);
         ui.Paint.Fill(track, Theme.Ink.Mix(Theme.Green.Darker(0.3f), slide), 14);
         ui.Paint.Stroke(track, Theme.Edge.Lighter(0.15f + (0.3f * touch.Glow)), 14);
-        ui.Paint.Circle(new SKPoint(float.Lerp(track.X + 14, track.Right - 14, slide), track.Center.Y), 10.5f, Theme.Dim.Mix(Theme.Text, slide));
+        ui.Paint.Circle(
+            new SKPoint(float.Lerp(track.X + 14, track.Right - 14, slide), track.Center.Y), 10.5f, Theme.Dim.Mix(Theme.Text, slide));
         return isOn != touch.WasClicked;
     }
 

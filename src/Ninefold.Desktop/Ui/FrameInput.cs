@@ -20,4 +20,5 @@ public enum Keys
 }
 
 /// <summary>What the player did in one frame. The pointer is in pixels; pasted text counts as typed.</summary>
-public readonly record struct FrameInput(SKPoint Pointer, bool IsDown = false, float Wheel = 0, Keys Keys = Keys.None, string? Typed = null);
+public readonly record struct FrameInput(
+    SKPoint Pointer, bool IsDown = false, float Wheel = 0, Keys Keys = Keys.None, string? Typed = null);

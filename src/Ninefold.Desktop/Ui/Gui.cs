@@ -63,7 +63,8 @@ public sealed class Gui : IDisposable
     public void BeginFrame(SKCanvas canvas, SKSizeI pixels, FrameInput input, float seconds)
     {
         var scale = Math.Min(pixels.Width / Screen.Width, pixels.Height / Screen.Height);
-        var margin = new SKPoint(MathF.Round((pixels.Width - (Screen.Width * scale)) / 2), MathF.Round((pixels.Height - (Screen.Height * scale)) / 2));
+        var margin = new SKPoint(
+            MathF.Round((pixels.Width - (Screen.Width * scale)) / 2), MathF.Round((pixels.Height - (Screen.Height * scale)) / 2));
         Clip = Window = new Box(-margin.X / scale, -margin.Y / scale, pixels.Width / scale, pixels.Height / scale);
         canvas.Save();
         canvas.Translate(margin);
@@ -110,7 +111,8 @@ public sealed class Gui : IDisposable
                 Clicked?.Invoke();
         }
 
-        return new Interaction(hovered, active && Input.IsDown, active && WasPointerPressed, clicked, Smooth((id, ~_layer), hovered ? 1 : 0, speed: 18));
+        return new Interaction(
+            hovered, active && Input.IsDown, active && WasPointerPressed, clicked, Smooth((id, ~_layer), hovered ? 1 : 0, speed: 18));
     }
 
     /// <summary>Puts everything drawn so far out of reach, as under a dialog.</summary>

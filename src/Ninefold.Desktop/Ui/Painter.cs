@@ -25,7 +25,8 @@ public sealed class Painter : IDisposable
 
     public void Fill(Box box, SKColor color, float radius = 0) => Canvas.DrawRoundRect(box.Rect, radius, radius, Brush(color));
 
-    public void Stroke(Box box, SKColor color, float radius = 0, float width = 1.5f) => Canvas.DrawRoundRect(box.Rect, radius, radius, Brush(color, width));
+    public void Stroke(Box box, SKColor color, float radius = 0, float width = 1.5f) =>
+        Canvas.DrawRoundRect(box.Rect, radius, radius, Brush(color, width));
 
     /// <summary>Fills from one colour at the top to another at the bottom.</summary>
     public void Gradient(Box box, SKColor top, SKColor bottom, float radius = 0)
@@ -41,7 +42,8 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>A disc, or with a stroke width a ring; <see cref="Oval"/> and <see cref="Path"/> likewise.</summary>
-    public void Circle(SKPoint center, float radius, SKColor color, float stroke = 0) => Canvas.DrawCircle(center, radius, Brush(color, stroke));
+    public void Circle(SKPoint center, float radius, SKColor color, float stroke = 0) =>
+        Canvas.DrawCircle(center, radius, Brush(color, stroke));
 
     public void Oval(Box box, SKColor color, float stroke = 0) => Canvas.DrawOval(box.Rect, Brush(color, stroke));
 
@@ -76,7 +78,8 @@ public sealed class Painter : IDisposable
             return;
 
         var shrink = Math.Min(Scale, maxPixels / Math.Max(box.Width, box.Height) ?? Scale);
-        var sized = (key, Width: (int)MathF.Ceiling((box.Width * shrink) - 0.01f), Height: (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
+        var sized =
+            (key, Width: (int)MathF.Ceiling((box.Width * shrink) - 0.01f), Height: (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
         if (sized.Width < 1 || sized.Height < 1)
             return;
 
@@ -178,4 +181,5 @@ public sealed class Painter : IDisposable
 }
 
 /// <summary>What a baked picture shows: equal keys must mean equal pictures.</summary>
-public readonly record struct PictureKey(string Kind, object? Subject = null, SKColor Color = default, int Variant = 0, bool IsOpaque = false);
+public readonly record struct PictureKey(
+    string Kind, object? Subject = null, SKColor Color = default, int Variant = 0, bool IsOpaque = false);

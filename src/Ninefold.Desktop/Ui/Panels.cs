@@ -42,7 +42,11 @@ public static class Panels
         color = text is null ? color : color.Darker(0.42f);
         var width = inner.Width * ui.Smooth(id, float.IsNaN(fill) ? 0 : Ease.Linear(fill));
         if (width > 0.01f)
-            ui.Paint.Gradient(inner with { Width = Math.Max(width, Math.Min(inner.Height, 6)) }, color.Lighter(text is null ? 0.3f : 0.1f), color, radius);
+        {
+            ui.Paint.Gradient(inner with { Width = Math.Max(width, Math.Min(inner.Height, 6)) },
+                color.Lighter(text is null ? 0.3f : 0.1f), color, radius);
+        }
+
         if (text is not null)
             ui.Label(box.Inset(6, 0), text, Styles.Bold.Sized(Math.Min(16, box.Height - 4)).Centered().Outlined());
     }

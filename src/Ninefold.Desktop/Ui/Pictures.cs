@@ -16,7 +16,8 @@ public static class Pictures
             var edge = Math.Clamp(3.2f * Assets.IconSize / box.Width, 13, 36);
             paint.Path(outline, Theme.Ink, edge);
 
-            using var shader = SKShader.CreateLinearGradient(default, new(0, Assets.IconSize), [key.Color.Lighter(0.6f), key.Color], SKShaderTileMode.Clamp);
+            using var shader = SKShader.CreateLinearGradient(
+                default, new(0, Assets.IconSize), [key.Color.Lighter(0.6f), key.Color], SKShaderTileMode.Clamp);
             using var fill = new SKPaint { IsAntialias = true, Shader = shader };
             paint.Canvas.DrawPath(outline, fill);
         });
@@ -43,7 +44,8 @@ public static class Pictures
         paint.Picture(new(nameof(Glow), Color: color), Box.Around(center, 128), color, maxPixels: 128, bake: static (paint, box, color) =>
         {
             SKColor[] falloff = [color, color.Faded(0.55f), color.Faded(0.18f), color.Faded(0)];
-            using var shader = SKShader.CreateRadialGradient(box.Center, box.Width / 2, falloff, [0, 0.3f, 0.65f, 1], SKShaderTileMode.Clamp);
+            using var shader =
+                SKShader.CreateRadialGradient(box.Center, box.Width / 2, falloff, [0, 0.3f, 0.65f, 1], SKShaderTileMode.Clamp);
             using var fill = new SKPaint { Shader = shader };
             paint.Canvas.DrawRect(box.Rect, fill);
         });
@@ -74,7 +76,8 @@ public static class Pictures
         {
             var (sin, cos) = MathF.SinCos((i + Ease.Scatter(i)) * MathF.Tau / count);
             var reach = radius * Ease.Out(progress) * float.Lerp(0.45f, 1, Ease.Scatter(i + 50));
-            paint.Circle(center + new SKPoint(cos * reach, sin * reach), float.Lerp(1.5f, 4, Ease.Scatter(i + 90)) * (1 - (progress / 2)), color.Faded(1 - progress));
+            paint.Circle(center + new SKPoint(cos * reach, sin * reach),
+                float.Lerp(1.5f, 4, Ease.Scatter(i + 90)) * (1 - (progress / 2)), color.Faded(1 - progress));
         }
     }
 

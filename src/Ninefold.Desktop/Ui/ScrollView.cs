@@ -37,7 +37,8 @@ public sealed class ScrollView(string name)
             var track = box.CutRight(5, Gutter - 5);
             var thumb = Math.Max(28, track.Height * track.Height / contentHeight);
             ui.Paint.Fill(track, Theme.Ink.Faded(0.6f), 2.5f);
-            ui.Paint.Fill(track with { Y = track.Y + ((track.Height - thumb) * _offset / range), Height = thumb }, Theme.Dim.Faded(0.6f), 2.5f);
+            ui.Paint.Fill(
+                track with { Y = track.Y + ((track.Height - thumb) * _offset / range), Height = thumb }, Theme.Dim.Faded(0.6f), 2.5f);
         }
 
         var view = box.Inset(-Bleed);
@@ -90,7 +91,8 @@ public sealed class ScrollView(string name)
         private int _index = (Math.Max(0, (int)((view.Y - scope.Content.Y) / (cellHeight + gap))) * columns) - 1;
 
         public readonly (int Index, Box Cell) Current =>
-            (_index, scope.Content.Column(_index % columns, columns, gap) with { Y = scope.Content.Y + (_index / columns * (cellHeight + gap)), Height = cellHeight });
+            (_index, scope.Content.Column(_index % columns, columns, gap)
+                with { Y = scope.Content.Y + (_index / columns * (cellHeight + gap)), Height = cellHeight });
 
         public readonly Cells GetEnumerator() => this;
 

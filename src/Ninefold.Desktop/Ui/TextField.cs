@@ -48,7 +48,8 @@ public sealed class TextField(string name, string placeholder)
         using var clipped = ui.Paint.Clip(inner.Inset(-2, 0));
         if (focused && _isAllSelected)
             ui.Paint.Fill(new Box(left, inner.Center.Y - 12, Reach(ui, shown, shown.Length), 24), Theme.Blue.Faded(0.5f));
-        ui.Paint.Text(shown.Length > 0 ? shown : placeholder, new SKPoint(left, inner.Center.Y), shown.Length > 0 ? Styles.Body : Styles.Body.In(Theme.Dim.Faded(0.7f)));
+        ui.Paint.Text(shown.Length > 0 ? shown : placeholder, new SKPoint(left, inner.Center.Y),
+            shown.Length > 0 ? Styles.Body : Styles.Body.In(Theme.Dim.Faded(0.7f)));
         if (focused && ui.Time % 1 < 0.6f)
             ui.Paint.Fill(new Box(left + Reach(ui, shown, _caret), inner.Center.Y - 11, 1.5f, 22), Theme.Gold);
         return focused && ui.Take(Keys.Enter);
@@ -56,7 +57,8 @@ public sealed class TextField(string name, string placeholder)
 
     private static float Reach(Gui ui, string shown, int length) => ui.Paint.Type.Measure(shown[..length], Styles.Body);
 
-    private static int NearestGap(Gui ui, string shown, float x) => Enumerable.Range(0, shown.Length + 1).MinBy(gap => Math.Abs(Reach(ui, shown, gap) - x));
+    private static int NearestGap(Gui ui, string shown, float x) =>
+        Enumerable.Range(0, shown.Length + 1).MinBy(gap => Math.Abs(Reach(ui, shown, gap) - x));
 
     private void Edit(Gui ui)
     {
@@ -69,7 +71,11 @@ public sealed class TextField(string name, string placeholder)
         if (ui.Take(Keys.Delete))
             Replace(_caret, Math.Min(Text.Length, _caret + 1), "");
 
-        int? moved = ui.Take(Keys.Left) ? _caret - 1 : ui.Take(Keys.Right) ? _caret + 1 : ui.Take(Keys.Home) ? 0 : ui.Take(Keys.End) ? Text.Length : null;
+        int? moved = ui.Take(Keys.Left) ? _caret - 1
+            : ui.Take(Keys.Right) ? _caret + 1
+            : ui.Take(Keys.Home) ? 0
+            : ui.Take(Keys.End) ? Text.Length
+            : null;
         if (moved is { } caret)
             (_caret, _isAllSelected) = (Math.Clamp(caret, 0, Text.Length), false);
     }

@@ -56,7 +56,8 @@ public sealed class Typesetter : IDisposable
 
     private SKFont Font(TextStyle style) => _fonts.TryGet((style.Face, style.Size), out var font)
         ? font
-        : _fonts.Add((style.Face, style.Size), new SKFont(Assets.Typeface(style.Face), style.Size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None });
+        : _fonts.Add((style.Face, style.Size),
+            new SKFont(Assets.Typeface(style.Face), style.Size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None });
 
     internal sealed record Line(SKTextBlob? Glyphs, float Width) : IDisposable
     {

@@ -55,7 +55,8 @@ public sealed class GameWindow : IDisposable
         {
             DropSurface();
             _context.SetResourceCacheLimit(TextureBudget * 4L * pixels.Width * pixels.Height);
-            _target = new GRBackendRenderTarget(pixels.Width, pixels.Height, sampleCount: 0, stencilBits: 8, new GRGlFramebufferInfo(0, Rgba8));
+            _target = new GRBackendRenderTarget(
+                pixels.Width, pixels.Height, sampleCount: 0, stencilBits: 8, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
@@ -69,7 +70,12 @@ public sealed class GameWindow : IDisposable
 
     public void ShowCursorFor(ControlKind? hovered)
     {
-        var cursor = hovered switch { ControlKind.Button => MouseCursor.PointingHand, ControlKind.TextField => MouseCursor.IBeam, _ => MouseCursor.Default };
+        var cursor = hovered switch
+        {
+            ControlKind.Button => MouseCursor.PointingHand,
+            ControlKind.TextField => MouseCursor.IBeam,
+            _ => MouseCursor.Default,
+        };
         if (cursor != _cursor)
             Raylib.SetMouseCursor(_cursor = cursor);
     }

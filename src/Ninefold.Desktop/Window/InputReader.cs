@@ -38,7 +38,8 @@ internal sealed class InputReader
     private static (Keys Keys, string? Typed) ReadKeyboard()
     {
         var (keys, typed) = (Keys.None, (string?)null);
-        var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) || Raylib.IsKeyDown(KeyboardKey.LeftSuper);
+        var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper);
         var shortcut = KeyboardKey.Null;
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var key)
         {

@@ -6,7 +6,8 @@ using Ninefold.Platform.Device;
 namespace Ninefold.Game.Account;
 
 /// <summary>Signing in and out, and the guest account of a first start.</summary>
-public sealed class Accounts(Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
+public sealed class Accounts(
+    Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
 {
     private const string GuestAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const int MaxAttempts = 9;

@@ -40,8 +40,11 @@ public sealed class LocalRecord
 
     private bool TryRead(Snapshot stored)
     {
-        if (Slot(stored["stringo"], 0).Text is not { } email || (Slot(stored["into"], 1).Int, Slot(stored["into"], 2).Int) is not ({ } music, { } sound))
+        if (Slot(stored["stringo"], 0).Text is not { } email
+            || (Slot(stored["into"], 1).Int, Slot(stored["into"], 2).Int) is not ({ } music, { } sound))
+        {
             return false;
+        }
 
         (Email, IsMusicOff, IsSoundOff) = (email, music != 0, sound != 0);
         return true;

@@ -6,7 +6,8 @@ using Ninefold.Platform.Time;
 namespace Ninefold.Game.Account;
 
 /// <summary>The audio switches, binding the account to an e-mail, and switching to another account.</summary>
-public sealed class Settings(Session session, LocalRecord local, Accounts accounts, IPasswordVault vault, CloudClient cloud, IApplication application, Cues cues)
+public sealed class Settings(
+    Session session, LocalRecord local, Accounts accounts, IPasswordVault vault, CloudClient cloud, IApplication application, Cues cues)
 {
     public const float OnDecibels = -5;
     public const float OffDecibels = -80;

@@ -19,7 +19,8 @@ internal static class AbilityPhrases
 
     public static Ability HealWeakest(int percent) => new(AbilityKind.Heal, $"Heals the weakest ally by {percent}% attack.");
 
-    public static Ability Costly(AbilityKind kind, string text, int percent) => new(kind, $"{text} Costs {percent}% of its maximum health.");
+    public static Ability Costly(AbilityKind kind, string text, int percent) =>
+        new(kind, $"{text} Costs {percent}% of its maximum health.");
 
     public static Ability After(AbilityKind kind, string effect) => new(kind, $"After each action, {effect}.");
 

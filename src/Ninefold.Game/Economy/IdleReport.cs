@@ -2,7 +2,9 @@ using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Economy;
 
-/// <summary>What idling has paid since the player last looked. Hours, gold and diamonds are the latest payout's; the rest adds up.</summary>
+/// <summary>
+/// What idling has paid since the player last looked. Hours, gold and diamonds are the latest payout's; the rest adds up.
+/// </summary>
 public sealed class IdleReport
 {
     public int Hours { get; internal set; }

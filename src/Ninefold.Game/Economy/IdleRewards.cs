@@ -24,7 +24,8 @@ public sealed class IdleRewards(PlayerRecord record, ProgressCounters counters, 
     private IdleStamp Stamp
     {
         get => new(record.IdleYear, record.IdleMonth, record.IdleDay, record.IdleHour, record.IdleMinute);
-        set => (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) = value;
+        set => (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) =
+            value;
     }
 
     /// <summary>Forgets the report. Its rewards were granted as they were counted.</summary>
@@ -50,7 +51,8 @@ public sealed class IdleRewards(PlayerRecord record, ProgressCounters counters, 
     private void Pay(int hours, IdleReport report)
     {
         report.Hours = hours;
-        (report.Gold, report.Diamonds) = (Times(IdleRates.Gold(record.StoryLevel), hours), Times(IdleRates.Diamonds(record.StoryLevel), hours));
+        (report.Gold, report.Diamonds) =
+            (Times(IdleRates.Gold(record.StoryLevel), hours), Times(IdleRates.Diamonds(record.StoryLevel), hours));
         (report.Jewels.Grade, report.Treasures.Grade) = (JewelGrade, record.GuildIdleTier);
         record.Wallet.Grant(report.Gold, report.Diamonds);
 

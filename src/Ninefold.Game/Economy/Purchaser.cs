@@ -29,7 +29,8 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
     public string? StorePriceOf(int pack) => _isInitialised && Pack.All[pack].Product is { } product ? store.PriceOf(product) : null;
 
     public bool CanBuy(int pack) =>
-        LeftOf(pack) > 0 && (Pack.All[pack].Price is { } price ? record.Wallet.CanPay(price) : StorePriceOf(pack) is not null && !IsDelivering);
+        LeftOf(pack) > 0
+            && (Pack.All[pack].Price is { } price ? record.Wallet.CanPay(price) : StorePriceOf(pack) is not null && !IsDelivering);
 
     /// <summary>Buys a diamond pack, or starts the store's purchase of another.</summary>
     public void Buy(int pack)

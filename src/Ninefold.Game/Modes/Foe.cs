@@ -6,7 +6,9 @@ namespace Ninefold.Game.Modes;
 /// <summary>A unit that a mode fields, with the stats that the mode gives it.</summary>
 public sealed record Foe(string Name, float Hp, float Dps, float Def, float Spd)
 {
-    /// <summary>The power that opponents fight with, weighted like team power. An opponent has its base stats once more than its level.</summary>
+    /// <summary>
+    /// The power that opponents fight with, weighted like team power. An opponent has its base stats once more than its level.
+    /// </summary>
     public static float PowerOf(IEnumerable<HeroRecord?> opponents)
     {
         var power = 0f;

@@ -48,6 +48,7 @@ public sealed class StoryStage
             _ => Level / 4,
         };
         var (defence, speed) = IsHard ? (1f, 1f) : ((5 * strength) + 1, (12.5f * strength) + 1);
-        return new Foe(HeroCatalogue.Entries[(Level + slot) % Templates].Name, (50 * strength) + 5, (10 * strength) + 2, defence, speed).Muster();
+        return new Foe(HeroCatalogue.Entries[(Level + slot) % Templates].Name, (50 * strength) + 5, (10 * strength) + 2, defence, speed)
+            .Muster();
     }
 }

@@ -109,7 +109,8 @@ public sealed class Arena
         _counters.Raise(EventCounter.ArenaBattlesAndIdleHours);
         _battles.Start(new BattleSetup(BattleType.Arena, rival.Name, defence), result => _scores.Settle(rival.Name, result.Won, score =>
         {
-            _cues.Raise(new ResultCue(result.Won, Pay) { Headline = score is null ? "" : $"Score {score}", Note = $"Against {rival.Name}" });
+            _cues.Raise(
+                new ResultCue(result.Won, Pay) { Headline = score is null ? "" : $"Score {score}", Note = $"Against {rival.Name}" });
             FindOpponents();
         }));
     }

@@ -16,7 +16,8 @@ public sealed class Chat(PlayerRecord record, MainHero mainHero, CloudClient clo
     public const string Symbols = SharedRules.NameSymbols + "/";
 
     private static readonly SearchValues<char> Allowed =
-        SearchValues.Create([.. Enumerable.Range(0, 128).Select(code => (char)code).Where(each => each == '/' || SharedRules.NameCharacters.Contains(each))]);
+        SearchValues.Create([.. Enumerable.Range(0, 128).Select(code => (char)code)
+            .Where(each => each == '/' || SharedRules.NameCharacters.Contains(each))]);
 
     private (DateTime Minute, string[] Lines)? _lines;
     private int _sent;

@@ -14,9 +14,11 @@ public sealed class Leaderboards(PlayerRecord record, TeamPower power, ModeGates
     private (CloudPath Entry, double Value)? _unsentPower;
     private bool _isSendingPower;
 
-    public Ranking Power { get; } = new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Total };
+    public Ranking Power { get; } =
+        new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Total };
 
-    public Ranking Battle { get; } = new(() => CloudNodes.Battle, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => gates.TotalLevel };
+    public Ranking Battle { get; } =
+        new(() => CloudNodes.Battle, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => gates.TotalLevel };
 
     internal void SaveNewPower()
     {

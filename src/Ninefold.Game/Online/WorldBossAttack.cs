@@ -11,7 +11,8 @@ public sealed record WorldBossHitCue(int Level, long Damage, bool IsKill) : Cue;
 
 /// <summary>Attacks the world boss. The wound, the attack that it costs and all that it pays are one commit.</summary>
 public sealed class WorldBossAttack(
-    PlayerRecord record, WorldBoss boss, TeamPower power, ProgressCounters counters, CloudClient cloud, ValueSaver saver, Scheduler timers, Cues cues)
+    PlayerRecord record, WorldBoss boss, TeamPower power, ProgressCounters counters,
+    CloudClient cloud, ValueSaver saver, Scheduler timers, Cues cues)
 {
     private const double RetrySeconds = 0.1;
     private const string Refused = "The attack was refused";

@@ -20,7 +20,8 @@ public sealed record WorldBossRewards(int LastRank, int Coins, int Diamonds, str
     public static RewardCue For(int? rank)
     {
         var band = Bands.First(band => (rank ?? int.MaxValue) <= band.LastRank);
-        return new($"Rank {rank?.ToString() ?? WorldBoss.Unranked}", [Currency.ArenaCoins.Of(band.Coins), Currency.Diamonds.Of(band.Diamonds)])
+        return new(
+            $"Rank {rank?.ToString() ?? WorldBoss.Unranked}", [Currency.ArenaCoins.Of(band.Coins), Currency.Diamonds.Of(band.Diamonds)])
         {
             Labels = [band.CoinsLabel, band.DiamondsLabel],
         };

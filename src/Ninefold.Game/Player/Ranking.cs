@@ -85,7 +85,8 @@ public sealed class Ranking(Func<CloudPath> node, PlayerRecord record, CloudClie
         }, Fail);
     }
 
-    private void Finish() => (_isReading, State, _freshUntil) = (false, RankingState.Ready, Rows.Count > 0 ? timers.Now + CoolDownSeconds : _freshUntil);
+    private void Finish() =>
+        (_isReading, State, _freshUntil) = (false, RankingState.Ready, Rows.Count > 0 ? timers.Now + CoolDownSeconds : _freshUntil);
 
     private void Fail() => (_isReading, State) = (false, RankingState.Failed);
 }

@@ -11,7 +11,9 @@ public abstract class GearRecord(string type, float value) : IListEntry
     public float Value => value;
 
     /// <summary>The stat that it raises; null for a type that names none.</summary>
-    public Stat? Stat { get; } = Array.FindIndex(StatKeys, key => type.StartsWith(key, StringComparison.Ordinal)) is >= 0 and var stat ? (Stat)stat : null;
+    public Stat? Stat { get; } = Array.FindIndex(StatKeys, key => type.StartsWith(key, StringComparison.Ordinal)) is >= 0 and var stat
+        ? (Stat)stat
+        : null;
 
     /// <summary>1 to 6; 0 for a type that names no grade.</summary>
     public int Grade => type is [.., >= '1' and <= '6' and var digit] ? digit - '0' : 0;

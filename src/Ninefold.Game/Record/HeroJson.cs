@@ -15,14 +15,27 @@ public static class HeroJson
             || stored["type"].Text is not { } type
             || (RecordJson.Float(stored["hp"]), RecordJson.Float(stored["dps"])) is not ({ } hp, { } dps)
             || (RecordJson.Float(stored["def"]), RecordJson.Float(stored["spd"])) is not ({ } def, { } spd)
-            || (stored["level"].Int, stored["rank"].Int, stored["starlevel"].Int) is not ( >= 0 and var level, >= 0 and var rank, >= 0 and var stars)
+            || (stored["level"].Int, stored["rank"].Int, stored["starlevel"].Int)
+                is not ( >= 0 and var level, >= 0 and var rank, >= 0 and var stars)
             || stored["jewel"].Node is not JsonArray { Count: <= HeroRecord.Sockets } sockets
             || !TryParseGear(stored["treasure"], TreasureRecord.Parse, out var treasure))
         {
             return null;
         }
 
-        var hero = new HeroRecord { Name = name, Type = type, Hp = hp, Dps = dps, Def = def, Spd = spd, Level = level, Rank = rank, StarLevel = stars, Treasure = treasure };
+        var hero = new HeroRecord
+        {
+            Name = name,
+            Type = type,
+            Hp = hp,
+            Dps = dps,
+            Def = def,
+            Spd = spd,
+            Level = level,
+            Rank = rank,
+            StarLevel = stars,
+            Treasure = treasure,
+        };
         for (var socket = 0; socket < sockets.Count; socket++)
         {
             if (!TryParseGear(new Snapshot("", sockets[socket]), JewelRecord.Parse, out var jewel))

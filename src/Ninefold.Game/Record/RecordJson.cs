@@ -13,7 +13,8 @@ public static class RecordJson
 
     private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static bool IsEmpty(Snapshot entry) => !entry.Exists || entry.Text == "" || entry.Json!.Contains(Placeholder, StringComparison.Ordinal);
+    public static bool IsEmpty(Snapshot entry) =>
+        !entry.Exists || entry.Text == "" || entry.Json!.Contains(Placeholder, StringComparison.Ordinal);
 
     internal static string Write(JsonObject fields) => fields.ToJsonString(Plain);
 

@@ -10,9 +10,12 @@ internal sealed class RecordLists(PlayerRecord record)
     private const string TreasuresKey = "treasure";
     private const string AttackKey = "lineup";
 
-    private readonly StoredList<HeroRecord> _heroes = new(record.Heroes, record.Heroes.Capacity, i => $"hero{i + 10}", HeroJson.Placeholder, HeroJson.Parse);
-    private readonly StoredList<JewelRecord> _jewels = new(record.Jewels, record.Jewels.Capacity, i => $"jewel{i + 10}", JewelRecord.PlaceholderJson, JewelRecord.Parse);
-    private readonly StoredList<TreasureRecord> _treasures = new(record.Treasures, record.Treasures.Capacity, i => $"tres{i + 10}", TreasureRecord.PlaceholderJson, TreasureRecord.Parse);
+    private readonly StoredList<HeroRecord> _heroes =
+        new(record.Heroes, record.Heroes.Capacity, i => $"hero{i + 10}", HeroJson.Placeholder, HeroJson.Parse);
+    private readonly StoredList<JewelRecord> _jewels =
+        new(record.Jewels, record.Jewels.Capacity, i => $"jewel{i + 10}", JewelRecord.PlaceholderJson, JewelRecord.Parse);
+    private readonly StoredList<TreasureRecord> _treasures =
+        new(record.Treasures, record.Treasures.Capacity, i => $"tres{i + 10}", TreasureRecord.PlaceholderJson, TreasureRecord.Parse);
     private readonly StoredList<HeroRecord> _attack = new(record.AttackTeam, Team.Size, Team.KeyOf, HeroJson.Placeholder, HeroJson.Parse);
     private readonly StoredList<HeroRecord> _defence = new(record.DefenceTeam, Team.Size, Team.KeyOf, HeroJson.Placeholder, HeroJson.Parse);
     private string _defenceOwner = "";
@@ -72,7 +75,9 @@ internal sealed class RecordLists(PlayerRecord record)
                 continue;
 
             var json = entry.ToJson();
-            team[slot] = entry.IsMain ? RestoreMainHero(entry) : record.Heroes.FirstOrDefault(hero => !team.Contains(hero) && hero.ToJson() == json);
+            team[slot] = entry.IsMain
+                ? RestoreMainHero(entry)
+                : record.Heroes.FirstOrDefault(hero => !team.Contains(hero) && hero.ToJson() == json);
         }
     }
 

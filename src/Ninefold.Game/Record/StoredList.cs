@@ -3,7 +3,8 @@ using Ninefold.Platform.Cloud;
 namespace Ninefold.Game.Record;
 
 /// <summary>Keeps one stored list in step with its collection or team, writing only the entries that differ.</summary>
-internal sealed class StoredList<T>(IReadOnlyList<T?> source, int size, Func<int, string> keyOf, string placeholder, Func<Snapshot, T?> parse)
+internal sealed class StoredList<T>(
+    IReadOnlyList<T?> source, int size, Func<int, string> keyOf, string placeholder, Func<Snapshot, T?> parse)
     where T : class, IListEntry
 {
     private readonly string?[] _stored = new string?[size];
@@ -70,5 +71,6 @@ internal sealed class StoredList<T>(IReadOnlyList<T?> source, int size, Func<int
         }
     }
 
-    private (T? Entry, int Version) Current(int index) => index < source.Count && source[index] is { } entry ? (entry, entry.Version) : default;
+    private (T? Entry, int Version) Current(int index) =>
+        index < source.Count && source[index] is { } entry ? (entry, entry.Version) : default;
 }

@@ -2,7 +2,9 @@ using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Roster;
 
-/// <summary>What training adds for every hero: percent of the four stats, and points of the two chances. The default is no training.</summary>
+/// <summary>
+/// What training adds for every hero: percent of the four stats, and points of the two chances. The default is no training.
+/// </summary>
 public readonly record struct TrainingBonus(float Health, float Attack, float Defence, float Speed, float Critical, float Combo)
 {
     public float this[Stat stat] => stat switch

@@ -78,6 +78,7 @@ public sealed class FreeStore(ILocalFile? ledger = null) : IStore
 
     private sealed record Sale(string Buyer, string Product, string Receipt)
     {
-        public static Sale? Parse(string line) => line.Split(' ') is [var buyer, var product, var receipt] ? new(buyer, product, receipt) : null;
+        public static Sale? Parse(string line) =>
+            line.Split(' ') is [var buyer, var product, var receipt] ? new(buyer, product, receipt) : null;
     }
 }

@@ -4,7 +4,9 @@ using Npgsql;
 
 namespace Ninefold.Server.Store;
 
-/// <summary>A world in PostgreSQL, which several servers may share. They take turns to write, and tell each other what they wrote.</summary>
+/// <summary>
+/// A world in PostgreSQL, which several servers may share. They take turns to write, and tell each other what they wrote.
+/// </summary>
 public sealed class PostgresStore : Database
 {
     private const string Channel = "ninefold";

@@ -73,7 +73,10 @@ public sealed class HostedWorld : IDisposable
         while (!condition())
         {
             if (watch.Elapsed > Patience)
-                Assert.Fail(string.Join('\n', [what, .. _games.SelectMany(game => game.Storage.Log), .. _servers.Select(at => at.Server.Log)]));
+            {
+                Assert.Fail(
+                    string.Join('\n', [what, .. _games.SelectMany(game => game.Storage.Log), .. _servers.Select(at => at.Server.Log)]));
+            }
 
             Thread.Sleep(2);
             var now = watch.Elapsed;

@@ -15,7 +15,8 @@ public sealed class Monkey
     private const int Height = 72;
 
     private static readonly string[] Words =
-        ["", " ", "Mira", "plox", "pelicorns", "a/b.c#$[]", "{0}\"\\", "火の鳥 é\u202e", "deful", "me@example.org", new('W', 20), new('W', 300)];
+        ["", " ", "Mira", "plox", "pelicorns", "a/b.c#$[]", "{0}\"\\", "火の鳥 é\u202e", "deful", "me@example.org",
+            new('W', 20), new('W', 300)];
 
     private static readonly Keys[] AllKeys = Enum.GetValues<Keys>();
 
@@ -38,8 +39,9 @@ public sealed class Monkey
         _window = device.OpenWindow(Width, Height, stayOnTitle: true);
         _moves =
         [
-            (560, Tap), (30, Hold), (30, TapAnywhere), (20, Drag), (30, Scroll), (50, Hover), (40, Type), (30, PressEscape), (20, PressAnyKey),
-            (20, TapAndPress), (60, Wait), (30, Mend), (12, Break), (12, GoHome), (5, Restart), (2, Crash),
+            (560, Tap), (30, Hold), (30, TapAnywhere), (20, Drag), (30, Scroll), (50, Hover), (40, Type),
+            (30, PressEscape), (20, PressAnyKey), (20, TapAndPress),
+            (60, Wait), (30, Mend), (12, Break), (12, GoHome), (5, Restart), (2, Crash),
         ];
     }
 
@@ -49,6 +51,8 @@ public sealed class Monkey
     private Gui Ui => _window.App.Ui;
 
     private TestWorld World => _device.World;
+
+    private bool IsOutside => _device.Run.Features is null or { Profile.IsInTutorial: true };
 
     private bool IsBattleOnStage => _window.App.Stage.Screens.Any(screen => screen is BattleScreen);
 
@@ -107,7 +111,7 @@ public sealed class Monkey
                 _window.HoldAt(Ui.Find(way)!.Value.Box.Center);
             else if (Ui.Controls is [{ IsEnabled: true } only])
                 _window.HoldAt(only.Box.Center);
-            else if (_device.Run.Features is null or { Profile.IsInTutorial: true } && Array.Find(WaysIn, name => _window.Has(name)) is { } entry)
+            else if (IsOutside && Array.Find(WaysIn, name => _window.Has(name)) is { } entry)
                 _window.Tap(entry);
             else
                 _window.Press(Keys.Escape);

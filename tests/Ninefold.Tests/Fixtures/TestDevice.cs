@@ -17,7 +17,15 @@ public sealed class TestDevice : IApplication
     internal TestDevice(TestWorld world, int seed)
     {
         (World, Network) = (world, new TestNetwork(world));
-        Host = new GameHost { Connect = Network.Connect, Clock = world.Clock, Random = new SeededRandom(seed), LocalFile = Storage, Vault = Storage, Log = Storage };
+        Host = new GameHost
+        {
+            Connect = Network.Connect,
+            Clock = world.Clock,
+            Random = new SeededRandom(seed),
+            LocalFile = Storage,
+            Vault = Storage,
+            Log = Storage,
+        };
     }
 
     public TestWorld World { get; }

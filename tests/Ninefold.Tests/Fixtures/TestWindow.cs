@@ -131,7 +131,8 @@ public sealed class TestWindow : ISpeaker
             return Pictured.Add(file);
     }
 
-    private string FileName(string name) => _size is { Width: 1280, Height: 720 } ? $"{name}.png" : $"{name}-{_size.Width}x{_size.Height}.png";
+    private string FileName(string name) =>
+        _size is { Width: 1280, Height: 720 } ? $"{name}.png" : $"{name}-{_size.Width}x{_size.Height}.png";
 
     // A test's clock may not move for the sake of a picture, so the screen is only shown as if it had been open for a while.
     private void PictureSettled()
@@ -169,7 +170,8 @@ public sealed class TestWindow : ISpeaker
             }
         }
 
-        throw new InvalidOperationException($"{id} is not within reach on {Top.GetType().Name}: {string.Join(", ", App.Ui.Controls.Select(control => control.Id))}");
+        throw new InvalidOperationException(
+            $"{id} is not within reach on {Top.GetType().Name}: {string.Join(", ", App.Ui.Controls.Select(control => control.Id))}");
     }
 
     private SKPoint? PointOn(ControlId id)

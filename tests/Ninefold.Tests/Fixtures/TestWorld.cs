@@ -34,7 +34,9 @@ public sealed class TestWorld : IDisposable
         return _devices[^1];
     }
 
-    /// <summary>A player who is past the tutorial, with the main hero in both teams, freshly loaded after <paramref name="prepare"/>.</summary>
+    /// <summary>
+    /// A player who is past the tutorial, with the main hero in both teams, freshly loaded after <paramref name="prepare"/>.
+    /// </summary>
     public TestDevice NewPlayer(string name = "Rowan", Action<PlayerRecord>? prepare = null)
     {
         var player = NewDevice().Start().Load();
@@ -48,11 +50,13 @@ public sealed class TestWorld : IDisposable
     {
         (record.Name.Value, record.TutorialState.Value, record.MainForm.Value, record.StoryLevel.Value) = (name, 2, 0, 2);
         record.AttackTeam[Team.Centre] = record.DefenceTeam[Team.Centre] = record.MainHero;
-        (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) = IdleStamp.At(now);
+        (record.IdleYear.Value, record.IdleMonth.Value, record.IdleDay.Value, record.IdleHour.Value, record.IdleMinute.Value) =
+            IdleStamp.At(now);
     }
 
     /// <summary>Writes as the operator; null removes.</summary>
-    public void Set(CloudPath path, JsonNode? value) => Assert.Equal(CloudStatus.Ok, Core.OperatorCommit(new Commit().SetJson(path, value?.ToJsonString())));
+    public void Set(CloudPath path, JsonNode? value) =>
+        Assert.Equal(CloudStatus.Ok, Core.OperatorCommit(new Commit().SetJson(path, value?.ToJsonString())));
 
     /// <summary>Runs every game for so long. The default is enough for saves and answers to go round.</summary>
     public void Step(float seconds = 0.1f, float frame = 1 / 30f)

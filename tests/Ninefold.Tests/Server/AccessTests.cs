@@ -83,7 +83,8 @@ public sealed class AccessTests : WorldTest
     public void Private_nodes_stay_closed_to_reads_queries_listeners_and_expectations(string text)
     {
         var path = new CloudPath(text);
-        CloudRequest[] requests = [new ReadRequest(path), new QueryRequest(new Query(path)), new ListenRequest(1, path), new CommitRequest(1, new Commit().Expect(path, 1))];
+        CloudRequest[] requests = [new ReadRequest(path), new QueryRequest(new Query(path)), new ListenRequest(1, path),
+            new CommitRequest(1, new Commit().Expect(path, 1))];
         Assert.All(requests, request => Assert.Equal(CloudStatus.Denied, _ann.Handle(request).Status));
     }
 

@@ -34,7 +34,8 @@ public sealed class HostileClientTests : IDisposable
         ["", "/", "/users/bob", "users//bob", "users/{me}/", "users/{me}/\0", "users/{me}/é", "users/{me}/1/2/3/4/5/6/7"];
 
     private static readonly string[] OddValues =
-        ["", "{", "null", "{\"a\":1,\"a\":2}", "{\"a/b\":1}", "\"\\ud800\"", "{\"\\ud800\":1}", "1e999", "0e-99999999999", "[[[[[[[1]]]]]]]"];
+        ["", "{", "null", "{\"a\":1,\"a\":2}", "{\"a/b\":1}", "\"\\ud800\"", "{\"\\ud800\":1}", "1e999",
+            "0e-99999999999", "[[[[[[[1]]]]]]]"];
 
     private static readonly string[] Malformed =
     [
@@ -102,12 +103,17 @@ public sealed class HostileClientTests : IDisposable
         Assert.Equal(CloudStatus.Ok, await ann.CommitAsync(new Commit().Set(Own / "a", block).Set(Own / "c", 1)));
         Assert.Equal(CloudStatus.Ok, await ann.CommitAsync(new Commit().Set(Own / "b", block)));
         Assert.Equal(CloudStatus.TooLarge, await ann.CommitAsync(new Commit().Set(Own / "c", block)));
-        Assert.Equal(CloudStatus.TooLarge, await ann.CommitAsync(AccessTests.CommitOf("", $"chat/200101000000={{\"msg\":\"Ann: {block}\"}}")));
+        Assert.Equal(
+            CloudStatus.TooLarge, await ann.CommitAsync(AccessTests.CommitOf("", $"chat/200101000000={{\"msg\":\"Ann: {block}\"}}")));
         Assert.Equal(CloudStatus.TooLarge, await ann.AskAsync(new ListenRequest(1, CloudNodes.Power)));
 
         using var slow = await RawClient.ConnectAsync(_server, _ann.Ticket);
         for (var id = 0; id <= CloudLimits.Listeners; id++)
-            Assert.Equal(id < CloudLimits.Listeners ? CloudStatus.Ok : CloudStatus.TooLarge, await slow.AskAsync(new ListenRequest(id, Own / "n")));
+        {
+            Assert.Equal(
+                id < CloudLimits.Listeners ? CloudStatus.Ok : CloudStatus.TooLarge, await slow.AskAsync(new ListenRequest(id, Own / "n")));
+        }
+
         for (var i = 0; i < 40 && !_server.Log.Contains("Dropped"); i++)
             Assert.Equal(CloudStatus.Ok, await ann.CommitAsync(new Commit().Set(Own / "n", $"{i}{block[..200_000]}")));
 

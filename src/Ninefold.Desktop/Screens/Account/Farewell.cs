@@ -8,7 +8,8 @@ public sealed class Farewell
 {
     private const float PatienceSeconds = 2;
 
-    private static readonly Notice Unsaved = new("unplugged", "Not saved yet", "Your latest progress has not reached the server. If you quit now, it is lost.");
+    private static readonly Notice Unsaved =
+        new("unplugged", "Not saved yet", "Your latest progress has not reached the server. If you quit now, it is lost.");
 
     private float? _waited;
 

@@ -7,12 +7,17 @@ namespace Ninefold.Desktop.Screens.Account;
 /// <summary>What lies over every screen when the account, the load or the connection is in trouble.</summary>
 public static class StatusOverlay
 {
-    private static readonly Notice Maintenance = new("spanner", "Under maintenance", "The world is closed for a little while. The game will now quit; please come back later.");
-    private static readonly Notice Update = new("upgrade", "Update needed", "A newer version of Ninefold is out. Please update the game to play on.");
-    private static readonly Notice ShutOut = new("padlock", "Signed in elsewhere", "This account is now being played on another device. Nothing more is saved here.");
-    private static readonly Notice Refused = new("hazard-sign", "Progress not saved", "The server refused the last change. Start again to go on from what is stored.");
+    private static readonly Notice Maintenance =
+        new("spanner", "Under maintenance", "The world is closed for a little while. The game will now quit; please come back later.");
+    private static readonly Notice Update =
+        new("upgrade", "Update needed", "A newer version of Ninefold is out. Please update the game to play on.");
+    private static readonly Notice ShutOut =
+        new("padlock", "Signed in elsewhere", "This account is now being played on another device. Nothing more is saved here.");
+    private static readonly Notice Refused =
+        new("hazard-sign", "Progress not saved", "The server refused the last change. Start again to go on from what is stored.");
     private static readonly Notice Banned = new("handcuffs", "Account banned", "This account has been banned by the world's operator.");
-    private static readonly Notice TimedOut = new("unplugged", "Still loading", "Your progress could not be loaded yet. It is safe: check the connection and try again.");
+    private static readonly Notice TimedOut =
+        new("unplugged", "Still loading", "Your progress could not be loaded yet. It is safe: check the connection and try again.");
 
     public static void Draw(Gui ui, GameRun run)
     {
@@ -29,7 +34,7 @@ public static class StatusOverlay
             else if (run.Features?.Saver.WasRefused == true)
                 Offer(Refused, "Start again", run.Application.Reload);
             else if (loader.Damage is { } damage)
-                Offer(new("broken-tablet", "Saved game damaged", $"{damage} The game has stopped so that nothing is overwritten."), "Title screen", run.Application.Reload);
+                Offer(Damaged(damage), "Title screen", run.Application.Reload);
             else if (loader.HasTimedOut)
                 Offer(TimedOut, "Try again", loader.Load);
             else if (guard.IsWaiting)
@@ -50,6 +55,9 @@ public static class StatusOverlay
     }
 
     private static Action Opener(GameRun run, Uri link) => () => run.Application.OpenLink(link);
+
+    private static Notice Damaged(string damage) =>
+        new("broken-tablet", "Saved game damaged", $"{damage} The game has stopped so that nothing is overwritten.");
 
     private static void DrawNoConnection(Gui ui)
     {

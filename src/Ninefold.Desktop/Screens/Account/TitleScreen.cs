@@ -12,7 +12,8 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
 
     private static readonly (string Icon, SKColor Color)[] Company =
     [
-        ("pegasus", Theme.Sky), ("minotaur", Theme.Orange), ("wizard-face", Theme.Violet), ("woman-elf-face", Theme.Green), ("visored-helm", Theme.Gold),
+        ("pegasus", Theme.Sky), ("minotaur", Theme.Orange), ("wizard-face", Theme.Violet),
+        ("woman-elf-face", Theme.Green), ("visored-helm", Theme.Gold),
         ("dragon-head", Theme.Red), ("ice-golem", Theme.Teal), ("grim-reaper", Theme.Pink), ("werewolf", Theme.Silver),
     ];
 

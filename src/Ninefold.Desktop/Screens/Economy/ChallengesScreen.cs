@@ -32,8 +32,10 @@ public sealed class ChallengesScreen(Stage stage, ChallengeChain chain) : MenuSc
     protected override void DrawContent(Gui ui, Box area)
     {
         var head = ui.Panel(area.CutTop(56, Theme.Gap), padding: 14);
-        ui.Label(head.CutLeft(400, 16), chain.IsComplete ? "Every challenge is done. Well fought!" : "One challenge at a time, each with its reward.", Styles.Bold);
-        ui.Bar("Chain", head, chain.Progress, Theme.Gold.Darker(0.15f), $"{MathF.Round(chain.Progress * _captions.Length)}/{_captions.Length}");
+        ui.Label(head.CutLeft(400, 16),
+            chain.IsComplete ? "Every challenge is done. Well fought!" : "One challenge at a time, each with its reward.", Styles.Bold);
+        ui.Bar("Chain", head, chain.Progress, Theme.Gold.Darker(0.15f),
+            $"{MathF.Round(chain.Progress * _captions.Length)}/{_captions.Length}");
         for (var step = 0; step < _captions.Length; step++)
             DrawStep(ui, area.Column(step / 5, 3, 10).Row(step % 5, 5, 8), step);
     }
@@ -61,7 +63,8 @@ public sealed class ChallengesScreen(Stage stage, ChallengeChain chain) : MenuSc
         else if (state == TaskState.Open && step == chain.Step)
         {
             var measure = Math.Floor(chain.Measure(challenge));
-            ui.Bar(("Step", step), foot.Inset(0, 8), (float)measure / challenge.Target, Theme.Sky.Darker(0.2f), $"{NumberText.Whole(measure)}/{challenge.Target}");
+            ui.Bar(("Step", step), foot.Inset(0, 8), (float)measure / challenge.Target, Theme.Sky.Darker(0.2f),
+                $"{NumberText.Whole(measure)}/{challenge.Target}");
         }
     }
 }

@@ -19,7 +19,8 @@ public sealed class CheckoutDialog(Stage stage, string name, Pack pack) : Dialog
     {
         ui.AmountTiles(area.CutTop(104, Theme.Gap), pack.Contents);
         var buttons = area.CutBottom(Theme.ButtonHeight, Theme.Gap);
-        ui.Paragraph(area, "No money is taken. This store makes no real payments: confirm, and the pack is yours.", Styles.Body.Centered(), middle: true);
+        ui.Paragraph(area, "No money is taken. This store makes no real payments: confirm, and the pack is yours.",
+            Styles.Body.Centered(), middle: true);
         if (ui.Button(buttons.Column(0, 2, Theme.Gap), "Cancel"))
             Close();
         if (ui.Button(buttons.Column(1, 2, Theme.Gap), "Confirm", ButtonLook.Gold))

@@ -19,7 +19,8 @@ public sealed class EventsScreen(Stage stage) : MenuScreen(stage)
     [
         ("Sign-in claims", "calendar"), ("Arena battles and idle hours", "crossed-swords"), ("Gold summons and silver tens", "star-key"),
         ("Summon points", "skeleton-key"), ("Co-op battles", "three-friends"), ("Videos and idle claims", "film-projector"),
-        ("World boss attacks", "kraken-tentacle"), ("Raid battles", "dungeon-gate"), ("Task rewards", "checklist"), ("Castle wins", "castle"),
+        ("World boss attacks", "kraken-tentacle"), ("Raid battles", "dungeon-gate"),
+        ("Task rewards", "checklist"), ("Castle wins", "castle"),
     ];
 
     private (RewardCue Cue, float ShowAt)? _prize;

@@ -34,8 +34,11 @@ public sealed class IdleDialog(Stage stage, IdleReport report) : Dialog(stage)
 
     protected override void DrawContent(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight, Theme.Gap).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold) || ui.Take(Keys.Enter))
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight, Theme.Gap).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold)
+            || ui.Take(Keys.Enter))
+        {
             Close();
+        }
 
         var fill = Ease.Out(Age / 0.8f) * report.Hours / IdleStamp.FlatHours;
         ui.Bar("Hours", area.CutTop(28, 14), fill, Theme.Orange.Darker(0.15f), $"{report.Hours} hours");
@@ -44,7 +47,8 @@ public sealed class IdleDialog(Stage stage, IdleReport report) : Dialog(stage)
         ui.AmountTile(purse.Column(1, 2, Theme.Gap), report.Diamonds);
         ui.Paint.Sparks(purse.Center, 260, Theme.Gold, Age / 1.1f);
 
-        DrawHaul(ui, ui.Well(area.CutTop(SectionHeight, 10), padding: 10), "Jewels", "Your jewel collection is full", report.Jewels, _jewels);
+        DrawHaul(ui, ui.Well(area.CutTop(SectionHeight, 10), padding: 10), "Jewels", "Your jewel collection is full",
+            report.Jewels, _jewels);
         if (_treasures.Length == 0)
             return;
 

@@ -56,7 +56,8 @@ public sealed class IdleScreen(Stage stage) : MenuScreen(stage)
     private static void DrawIdleClaim(Gui ui, Box card, Ads ads)
     {
         const string Text = "Collect extra idle hours at once. The first claim of the day is free.";
-        var button = Offer(ui, card, "Hurry time", "sands-of-time", Theme.Orange, $"+{Ads.IdleHours} hours", Text, $"{ads.IdleClaimsLeft}/2 claims left today");
+        var button = Offer(ui, card, "Hurry time", "sands-of-time", Theme.Orange, $"+{Ads.IdleHours} hours", Text,
+            $"{ads.IdleClaimsLeft}/2 claims left today");
         if (ads.IdleClaimsLeft == 0)
             ui.ClaimSpot(button, TaskState.Claimed, default);
         else if (ui.Button(button, ads.IsIdleClaimFree ? "Claim free" : "Watch video", ButtonLook.Gold, id: "Claim hours"))
@@ -66,7 +67,8 @@ public sealed class IdleScreen(Stage stage) : MenuScreen(stage)
     private static void DrawDiamondVideo(Gui ui, Box card, Ads ads)
     {
         var look = CurrencyLook.Of(ads.VideoReward.Currency);
-        var button = Offer(ui, card, "Free diamonds", look.Icon, look.Color, $"x{ads.VideoReward.Count}", ads.Description, $"{ads.VideosLeft}/5 daily chances left");
+        var button = Offer(ui, card, "Free diamonds", look.Icon, look.Color, $"x{ads.VideoReward.Count}", ads.Description,
+            $"{ads.VideosLeft}/5 daily chances left");
         if (ads.VideosLeft == 0)
             ui.ClaimSpot(button, TaskState.Claimed, default);
         else if (ui.Button(button, "Watch video", ButtonLook.Gold))
@@ -77,7 +79,8 @@ public sealed class IdleScreen(Stage stage) : MenuScreen(stage)
     {
         var (level, hasGuild) = (Game.Record.StoryLevel.Value, Game.Record.GuildIdleTier > 0);
         ui.Label(area.CutTop(40), "Every hour", Styles.Title.Sized(27).Centered());
-        ui.Paragraph(area.CutTop(56), "Your heroes gather while you play and while you are away. A long absence pays 20 hours.", Styles.Body.Sized(16).In(Theme.Dim).Centered());
+        ui.Paragraph(area.CutTop(56), "Your heroes gather while you play and while you are away. A long absence pays 20 hours.",
+            Styles.Body.Sized(16).In(Theme.Dim).Centered());
         Rate(IdleRates.Gold(level), "Gold, by story level");
         Rate(IdleRates.Diamonds(level), "Diamonds, by story level");
         Rate(Currency.Energy.Of(1), "Energy, up to 40");

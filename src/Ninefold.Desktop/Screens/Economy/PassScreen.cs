@@ -33,7 +33,8 @@ public sealed class PassScreen(Stage stage) : MenuScreen(stage)
         ui.Paint.Icon("crown", crown, Theme.Gold);
         if (Pass.CanStartCycle && ui.Button(area.CutRight(200, Theme.Gap).Centered(200, Theme.ButtonHeight), "New cycle", ButtonLook.Gold))
         {
-            const string Warning = "A new cycle takes 15 points, starts both tracks over and locks the premium track. Tiers that you have not claimed are lost.";
+            const string Warning =
+                "A new cycle takes 15 points, starts both tracks over and locks the premium track. Tiers that you have not claimed are lost.";
             Stage.Confirm("New cycle", Warning, "Start", Pass.StartCycle);
         }
 

@@ -53,7 +53,8 @@ public sealed class ShopScreen(Stage stage) : MenuScreen(stage)
         ui.Label(area.CutBottom(28, 8), "You hold", Styles.Heading.Sized(17).Centered().In(Theme.Dim));
 
         var scene = area.Centered(area.Width, Math.Min(area.Height, 330));
-        ui.Paragraph(ui.Well(scene.CutBottom(110, 8), 10, stall.Color.Faded(0.4f)), stall.Greeting, Styles.Body.Sized(16).Centered(), middle: true);
+        ui.Paragraph(
+            ui.Well(scene.CutBottom(110, 8), 10, stall.Color.Faded(0.4f)), stall.Greeting, Styles.Body.Sized(16).Centered(), middle: true);
         ui.Paint.Glow(scene.Center, 130, stall.Color.Faded(0.4f));
         using var breathing = ui.Paint.Transform(scene.At(0.5f, 1), 1 + (0.025f * Ease.Pulse(ui.Time, 3)));
         ui.Paint.Icon(stall.Keeper, scene.Square(0.88f), stall.Color);

@@ -37,7 +37,8 @@ public sealed class SignInScreen(Stage stage) : MenuScreen(stage)
         ui.Label(area.CutTop(24), $"Day {signIn.Next + 1}", Styles.Bold.In(Theme.Dim).Centered());
         if (ui.ClaimSpot(area.CutBottom(58, 16), signIn.IsOpen ? TaskState.Claimable : TaskState.Open, "Claim", "Come back tomorrow"))
             signIn.Claim();
-        ui.Paragraph(area.CutBottom(70), "One reward a day. A missed day costs nothing: the calendar waits for you.", Styles.Body.Sized(16).In(Theme.Dim).Centered());
+        ui.Paragraph(area.CutBottom(70), "One reward a day. A missed day costs nothing: the calendar waits for you.",
+            Styles.Body.Sized(16).In(Theme.Dim).Centered());
         ui.Label(area.CutBottom(30, 24), look.Name, Styles.Heading.Centered());
         ui.Label(area.CutBottom(40), $"x{reward.Count}", Styles.Bold.Sized(32).In(Theme.Gold).Centered());
 

@@ -43,7 +43,9 @@ public sealed class TasksScreen(Stage stage) : MenuScreen(stage)
         area = area.Inset(24, 0);
         var head = area.CutTop(46, Theme.Gap);
         _tab = ui.Tabs(head.CutLeft(420), _tab, ["Daily", "Weekly"], badges);
-        var renewal = _tab == 0 ? "Renewed at your first start of each day (UTC)" : "Renewed at your first start from the 1st, 7th, 14th and 21st";
+        var renewal = _tab == 0
+            ? "Renewed at your first start of each day (UTC)"
+            : "Renewed at your first start from the 1st, 7th, 14th and 21st";
         ui.Label(head, renewal, Styles.Caption.Sized(15).Right().Outlined());
 
         if (_tab == 0)

@@ -54,7 +54,8 @@ public sealed class TrainingScreen(Stage stage) : MenuScreen(stage)
         using (_flourishes[index].Pop(ui, icon))
             ui.Paint.Icon(look.Icon, icon, look.Color);
         _flourishes[index].Sparkle(ui, icon, look.Color.Lighter(0.4f));
-        ui.Paragraph(area, $"{look.Name}+ {training.BonusOf(discipline)}%\n Level: {level}", Styles.Bold.Sized(22).Centered(), middle: true);
+        ui.Paragraph(
+            area, $"{look.Name}+ {training.BonusOf(discipline)}%\n Level: {level}", Styles.Bold.Sized(22).Centered(), middle: true);
     }
 
     private void DrawAction(Gui ui, Box row, Discipline discipline, int index)

@@ -11,14 +11,17 @@ internal static class SmallCards
     public static void Draw(Gui ui, Stage stage)
     {
         var ads = stage.Game.Ads;
-        var caption = ads.IsIdleClaimFree ? "4 free hours are waiting" : ads.VideosLeft > 0 ? "Watch a video for diamonds" : "Your heroes are gathering";
+        var caption = ads.IsIdleClaimFree
+            ? "4 free hours are waiting"
+            : ads.VideosLeft > 0 ? "Watch a video for diamonds" : "Your heroes are gathering";
         if (Draw(ui, HomeLayout.Card(0), "Idle rewards", caption, "sands-of-time", Theme.Orange, ads.IdleClaimsLeft > 0))
             stage.Open(new IdleScreen(stage));
 
         for (var i = 0; i < stage.Game.Chains.Count; i++)
         {
             if (stage.Game.Chains[i] is { IsOpen: true } chain
-                && Draw(ui, HomeLayout.Card(1), "Challenges", ChallengesScreen.CaptionOf(chain.Challenges[chain.Step]), "stairs-goal", Theme.Teal, chain.CanClaim))
+                && Draw(ui, HomeLayout.Card(1), "Challenges", ChallengesScreen.CaptionOf(chain.Challenges[chain.Step]), "stairs-goal",
+                    Theme.Teal, chain.CanClaim))
             {
                 stage.Open(new ChallengesScreen(stage, chain));
             }

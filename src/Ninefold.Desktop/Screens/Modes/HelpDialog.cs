@@ -15,8 +15,11 @@ public sealed class HelpDialog(Stage stage, string title, params (string Icon, s
 
     protected override void DrawContent(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight).Centered(220, Theme.ButtonHeight), "Got it", ButtonLook.Gold) || ui.Take(Keys.Enter))
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight).Centered(220, Theme.ButtonHeight), "Got it", ButtonLook.Gold)
+            || ui.Take(Keys.Enter))
+        {
             Close();
+        }
 
         foreach (var (icon, text) in points)
         {

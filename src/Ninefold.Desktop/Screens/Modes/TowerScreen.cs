@@ -51,6 +51,7 @@ public sealed class TowerScreen(Stage stage) : MenuScreen(stage)
         var rule = battle.LastRound < 20 ? $"No skills here, and only {battle.LastRound} rounds to win."
             : !battle.HasEnergy ? "No skills can be used on this floor."
             : "Climbing is free, and starts again from the first floor each day.";
-        return (floor, new Contender(TowerFloors.BossOf(floor) is null ? "Guards" : "Boss floor", battle.Opponents, Foe.PowerOf(battle.Opponents)), rule);
+        return (floor, new Contender(
+            TowerFloors.BossOf(floor) is null ? "Guards" : "Boss floor", battle.Opponents, Foe.PowerOf(battle.Opponents)), rule);
     }
 }

@@ -37,7 +37,8 @@ internal sealed class TowerView
         }
 
         ui.Paint.Gradient(shaft.Inset(-30, 0).CutBottom(24), Stone, Stone.Darker(0.5f), 4);
-        var marker = Box.Around(new(shaft.X - 14, shaft.Y + TopOf(_marker.Value) + (FloorHeight / 2) - (3 * Ease.Pulse(ui.Time, 1.6f))), 66);
+        var marker =
+            Box.Around(new(shaft.X - 14, shaft.Y + TopOf(_marker.Value) + (FloorHeight / 2) - (3 * Ease.Pulse(ui.Time, 1.6f))), 66);
         ui.Paint.Glow(marker.Center, 70, Theme.Gold.Faded(0.6f));
         ui.Portrait(marker, climber);
     }
@@ -58,7 +59,8 @@ internal sealed class TowerView
     {
         var boss = TowerFloors.BossOf(floor);
         var stone = boss is null ? Stone : Theme.Rgb(0x7A3A4E);
-        ui.Paint.Picture(new(nameof(TowerView), Color: stone), storey.Inset(-8, 0), stone, static (paint, box, stone) => PaintMasonry(paint, box, stone));
+        ui.Paint.Picture(new(nameof(TowerView), Color: stone), storey.Inset(-8, 0), stone, static (paint, box, stone) =>
+            PaintMasonry(paint, box, stone));
 
         var inner = storey.Inset(34, 12).Offset(6, -3);
         var light = floor == next ? Theme.Gold : floor < next ? Theme.Green : Theme.Text;

@@ -34,9 +34,11 @@ public sealed class TrialScreen(Stage stage) : LadderScreen(stage, stage.Game.Tr
             return;
 
         _isEndKnown = true;
-        Stage.Open(new HelpDialog(Stage, "The trial is over", ("tattered-banner", "The event war is open. You will find it on the home screen.")));
+        Stage.Open(
+            new HelpDialog(Stage, "The trial is over", ("tattered-banner", "The event war is open. You will find it on the home screen.")));
     }
 
     protected override void DrawAside(Gui ui, Box box) => ui.Paragraph(
-        ui.Section(box, "A hint"), "The mirror copies levels and gear, but not your training or your element.", Styles.Body.Centered(), middle: true);
+        ui.Section(box, "A hint"),
+        "The mirror copies levels and gear, but not your training or your element.", Styles.Body.Centered(), middle: true);
 }

@@ -13,7 +13,8 @@ namespace Ninefold.Desktop.Screens.Online;
 /// <summary>The player's standing in the season, and the opponents within reach of it.</summary>
 public sealed class ArenaScreen(Stage stage) : MenuScreen(stage)
 {
-    private static readonly string[] Crests = ["griffin-shield", "dragon-shield", "skull-shield", "fire-shield", "eagle-emblem", "rosa-shield", "crenulated-shield"];
+    private static readonly string[] Crests =
+        ["griffin-shield", "dragon-shield", "skull-shield", "fire-shield", "eagle-emblem", "rosa-shield", "crenulated-shield"];
     private static readonly SKColor[] Tinctures = [Theme.Red, Theme.Sky, Theme.Green, Theme.Violet, Theme.Orange, Theme.Teal];
 
     protected override string Title => "Arena";
@@ -85,7 +86,8 @@ public sealed class ArenaScreen(Stage stage) : MenuScreen(stage)
             ui.Paint.Icon(Crests[look % Crests.Length], row.CutLeft(68, 16), color);
             if (ui.Button(row.CutRight(170, 20).Centered(170, 48), "Challenge", id: ("Challenge", i)))
                 Challenge(rival);
-            ui.IconLabel(row.CutRight(150, 12), "laurels-trophy", Theme.Gold, $"{rival.Score}", Styles.Bold.Sized(23).In(Theme.Gold).Right());
+            ui.IconLabel(
+                row.CutRight(150, 12), "laurels-trophy", Theme.Gold, $"{rival.Score}", Styles.Bold.Sized(23).In(Theme.Gold).Right());
             ui.Label(row, rival.Name, Styles.Heading.Sized(23));
         }
     }

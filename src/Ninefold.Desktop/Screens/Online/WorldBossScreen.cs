@@ -120,7 +120,8 @@ public sealed class WorldBossScreen(Stage stage) : MenuScreen(stage)
     private void DrawRankRewards(Gui ui, Box area)
     {
         ui.Label(area.CutTop(32), "When it falls", Styles.Heading.In(Theme.Gold).Centered());
-        ui.Paragraph(area.CutTop(66), "Everyone wears down the same boss. Each level pays by your rank in damage.", Styles.Body.Sized(15).In(Theme.Dim).Centered(), middle: true);
+        ui.Paragraph(area.CutTop(66), "Everyone wears down the same boss. Each level pays by your rank in damage.",
+            Styles.Body.Sized(15).In(Theme.Dim).Centered(), middle: true);
         if (ui.Button(area.CutBottom(Theme.ButtonHeight, 14), "Ranking", enabled: Boss.Health is not null))
             Stage.Open(new RankingDialog(Stage, $"BOSS-{Boss.Level}", "Damage", Boss.Ranking));
 

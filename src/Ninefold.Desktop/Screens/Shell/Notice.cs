@@ -20,8 +20,11 @@ public sealed record Notice(string Icon, string Title, string Text)
         var clicked = -1;
         for (var i = 0; i < buttons.Length; i++)
         {
-            if (ui.Button(row.Column(i, buttons.Length, Theme.Gap), buttons[i], i == buttons.Length - 1 ? ButtonLook.Gold : ButtonLook.Plain))
+            if (ui.Button(
+                row.Column(i, buttons.Length, Theme.Gap), buttons[i], i == buttons.Length - 1 ? ButtonLook.Gold : ButtonLook.Plain))
+            {
                 clicked = i;
+            }
         }
 
         return clicked;

@@ -22,8 +22,11 @@ public sealed class RewardDialog(Stage stage, RewardCue reward, Action? collecte
         var area = Gui.Screen.Centered(1160, 380);
         ui.Paint.Rays(area.Center, 400 * Ease.Out(Age / 0.6f), Theme.Gold.Faded(0.4f), Age * 14);
         ui.Label(area.CutTop(70, 36), reward.Title, Styles.Title.Sized(42).Centered().Outlined());
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 40).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold) || ui.Take(Keys.Enter))
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 40).Centered(220, Theme.ButtonHeight), "Collect", ButtonLook.Gold)
+            || ui.Take(Keys.Enter))
+        {
             Close();
+        }
 
         var count = reward.Amounts.Count;
         var row = area.Centered(Math.Min(area.Width, count * (TileWidth + 14)), area.Height);

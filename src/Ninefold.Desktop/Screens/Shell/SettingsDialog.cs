@@ -26,11 +26,13 @@ public sealed class SettingsDialog(Stage stage) : Dialog(stage)
 
         DrawFooter(ui, area.CutBottom(72, Theme.Gap));
 
-        var bind = Section(ui, area.Column(0, 2, Theme.Gap), "Bind account", "Give this account your own email and password, so that you can always get it back.");
+        var bind = Section(ui, area.Column(0, 2, Theme.Gap), "Bind account",
+            "Give this account your own email and password, so that you can always get it back.");
         if (_bind.Draw(ui, bind, ButtonLook.Gold))
             settings.Bind(_bind.Email.Text, _bind.Password.Text);
 
-        var other = Section(ui, area.Column(1, 2, Theme.Gap), "Switch account", "Sign in to another account. The game returns to the title screen.");
+        var other = Section(
+            ui, area.Column(1, 2, Theme.Gap), "Switch account", "Sign in to another account. The game returns to the title screen.");
         if (_switch.Draw(ui, other, ButtonLook.Plain))
             SwitchAccount();
 

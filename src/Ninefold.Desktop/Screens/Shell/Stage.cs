@@ -47,7 +47,8 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
     }
 
     /// <summary>Asks before something that can't be undone.</summary>
-    public void Confirm(string title, string question, string answer, Action confirmed) => Open(new ConfirmDialog(this, title, question, answer, confirmed));
+    public void Confirm(string title, string question, string answer, Action confirmed) =>
+        Open(new ConfirmDialog(this, title, question, answer, confirmed));
 
     public void Play(Sound sound, float volume = 1) => speaker.Play(sound, volume);
 

@@ -36,7 +36,8 @@ internal sealed class Coach
         var guide = inner.CutLeft(inner.Height, 14);
         ui.Paint.Glow(guide.Center, 56, Theme.Teal.Faded(0.4f));
         ui.Paint.Icon("fairy", guide.Offset(0, 2 - (4 * Ease.Pulse(ui.Time, 2))), Theme.Teal);
-        var answered = answer is not null && (ui.Button(inner.CutRight(120, 12).Inset(0, 11), answer, ButtonLook.Gold) || ui.Take(Keys.Enter));
+        var answered = answer is not null
+            && (ui.Button(inner.CutRight(120, 12).Inset(0, 11), answer, ButtonLook.Gold) || ui.Take(Keys.Enter));
         ui.Paragraph(inner, sentence, Styles.Bold.Sized(19), middle: true);
         return answered;
     }

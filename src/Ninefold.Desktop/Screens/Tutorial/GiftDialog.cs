@@ -15,7 +15,8 @@ public sealed class GiftDialog(Stage stage) : Dialog(stage)
 
     protected override void DrawContent(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 16).Centered(260, Theme.ButtonHeight), "Open", ButtonLook.Gold) || ui.Take(Keys.Enter))
+        if (ui.Button(area.CutBottom(Theme.ButtonHeight, 16).Centered(260, Theme.ButtonHeight), "Open", ButtonLook.Gold)
+            || ui.Take(Keys.Enter))
         {
             Close();
             Game.Profile.ClaimGift();

@@ -49,7 +49,8 @@ public sealed class HeroChoiceScreen(Stage stage) : WelcomeScreen(stage, page: 0
         ui.Paint.Stroke(card.Inset(-3), Theme.Text.Faded(chosen), 17, 2.5f);
         var inner = card.Inset(16);
         ui.Label(inner.CutBottom(34, 6), look.Title, Styles.Heading.Sized(24).In(Theme.Text.Mix(Theme.Gold, chosen)).Centered());
-        using var grown = ui.Paint.Transform(inner.At(0.5f, 0.9f), 0.86f + (0.03f * hover) + (chosen * (0.1f + (0.02f * Ease.Pulse(ui.Time, 2)))));
+        using var grown =
+            ui.Paint.Transform(inner.At(0.5f, 0.9f), 0.86f + (0.03f * hover) + (chosen * (0.1f + (0.02f * Ease.Pulse(ui.Time, 2)))));
         ui.Figure(inner, look);
     }
 }

@@ -20,7 +20,8 @@ public sealed class TermsScreen(Stage stage) : WelcomeScreen(stage, page: 2)
 
     protected override string Answer => "Accept";
 
-    protected override void DrawPicture(Gui ui, Box area) => DrawHero(ui, area, UnitLook.OfMainPicture(Game.MainHero.Form), Game.Record.Name);
+    protected override void DrawPicture(Gui ui, Box area) =>
+        DrawHero(ui, area, UnitLook.OfMainPicture(Game.MainHero.Form), Game.Record.Name);
 
     protected override void DrawContent(Gui ui, Box area)
     {

@@ -97,6 +97,7 @@ public sealed class CastleDungeon(
         counters.Raise(EventCounter.CastleWins);
         state.Remove(enemy);
         record.Wallet.Grant(RewardOf(enemy));
-        return ResultCue.Victory(RewardOf(enemy)) with { Headline = enemy == CastleMap.Boss ? "The castle has fallen" : "The way is clear" };
+        return ResultCue.Victory(RewardOf(enemy))
+            with { Headline = enemy == CastleMap.Boss ? "The castle has fallen" : "The way is clear" };
     }
 }

@@ -21,7 +21,8 @@ public sealed class ServerAddressTests
     [Fact]
     public void Each_server_has_a_sign_in_of_its_own()
     {
-        Assert.Distinct(new[] { "https://a.test", "http://a.test", "https://a.test:1", "https://a.test/b", "https://a-test" }.Select(Folder));
+        Assert.Distinct(
+            new[] { "https://a.test", "http://a.test", "https://a.test:1", "https://a.test/b", "https://a-test" }.Select(Folder));
         Assert.Equal(Folder("https://a.test"), Folder("HTTPS://A.test:443/"));
 
         static string Folder(string url) => new ServerAddress(new Uri(url), allowHttp: true).Folder;

@@ -10,16 +10,20 @@ public sealed class ClaimScreenTests : WorldTest
     [Fact]
     public void The_sign_in_completes_its_task_at_once()
     {
-        var player = World.NewPlayer(prepare: record => (record.SignInDay.Value, record.WeeklyTasks[4].Value, record.WeeklyTasks[5].Value) = (8, 31, 120));
-        var window = player.OpenWindow().Tap("Sign-in").Snap("Sign-in").Tap("Claim").Tap("Collect").Sees("Monthly Login Rewards 8 /30").Tap("Back");
-        window.Tap("Tasks").Snap("Tasks").Tap("Claim", 7).Tap("Weekly").Sees("Summon 500 keys 120/500").Snap("Tasks-weekly").Tap("Claim", 4);
+        var player = World.NewPlayer(
+            prepare: record => (record.SignInDay.Value, record.WeeklyTasks[4].Value, record.WeeklyTasks[5].Value) = (8, 31, 120));
+        var window = player.OpenWindow().Tap("Sign-in").Snap("Sign-in").Tap("Claim").Tap("Collect")
+            .Sees("Monthly Login Rewards 8 /30").Tap("Back");
+        window.Tap("Tasks").Snap("Tasks").Tap("Claim", 7).Tap("Weekly").Sees("Summon 500 keys 120/500")
+            .Snap("Tasks-weekly").Tap("Claim", 4);
         Assert.Equal((25, 5, 1), (player.Wallet[CharacterOrbs].Value, player.Wallet[SilverKeys].Value, player.Wallet[GoldKeys].Value));
     }
 
     [Fact]
     public void The_premium_track_opens_for_cards()
     {
-        var player = World.NewPlayer(prepare: record => (record.PassScore.Value, record.PassTier.Value, record.Wallet[Cards].Value) = (6, 4, 100));
+        var player =
+            World.NewPlayer(prepare: record => (record.PassScore.Value, record.PassTier.Value, record.Wallet[Cards].Value) = (6, 4, 100));
         var window = player.OpenWindow().Tap("Pass").Snap("Pass").Tap("Claim", 0);
         Assert.False(window.Has("Claim", 1));
         window.Tap("Unlock").Tap("Confirm").Tap("Claim", 1).Snap("Pass-premium");
@@ -47,9 +51,11 @@ public sealed class ClaimScreenTests : WorldTest
         World.Clock.Now += TimeSpan.FromDays(3);
         var window = player.OpenWindow().Wait(2).Sees("20 hours").Sees("collection is full").Snap("Idle-report").Tap("Collect");
 
-        window.Tap("Idle rewards").Snap("Idle").Tap("Claim hours").Sees("4 hours").Tap("Collect").Tap("Claim hours").Tap("Skip").Sees("An error occured");
+        window.Tap("Idle rewards").Snap("Idle").Tap("Claim hours").Sees("4 hours").Tap("Collect").Tap("Claim hours").Tap("Skip")
+            .Sees("An error occured");
         var before = player.Wallet[Diamonds].Value;
-        window.Wait(3).Tap("Watch video").Snap("Video", after: 1).WaitUntil(() => window.Top is not VideoScreen).Tap("Collect").Sees("4/5 daily chances left");
+        window.Wait(3).Tap("Watch video").Snap("Video", after: 1).WaitUntil(() => window.Top is not VideoScreen).Tap("Collect")
+            .Sees("4/5 daily chances left");
         Assert.Equal(2000, player.Wallet[Diamonds].Value - before);
     }
 }

@@ -9,7 +9,8 @@ public sealed class ShopScreenTests : WorldTest
     [Fact]
     public void A_held_offer_repeats_until_it_cannot_be_paid_but_an_exchange_does_not()
     {
-        var player = World.NewPlayer(prepare: record => record.Wallet.Grant(Diamonds.Of(1000), ArenaCoins.Of(2600), Scrolls.Of(5000), CharacterOrbs.Of(500)));
+        var player = World.NewPlayer(
+            prepare: record => record.Wallet.Grant(Diamonds.Of(1000), ArenaCoins.Of(2600), Scrolls.Of(5000), CharacterOrbs.Of(500)));
         var window = player.OpenWindow().Tap("Shop").Snap("Shop").Hold("Buy", 2, 1).Hold("Buy", 2, 13);
         Assert.Equal((40, 1200, 15), (player.Wallet[Diamonds].Value, player.Wallet[SoulStones].Value, player.Wallet[Fragments].Value));
 
@@ -37,7 +38,8 @@ public sealed class ShopScreenTests : WorldTest
     public void A_store_pack_is_granted_only_when_it_is_confirmed()
     {
         var player = World.NewPlayer(prepare: record => record.PacksBought[0].Value = 3);
-        var window = player.OpenWindow().Tap("Packs").Snap("Packs").Tap("Buy", 2).Sees("No money is taken").Snap("Packs-checkout").Press(Keys.Escape);
+        var window = player.OpenWindow().Tap("Packs").Snap("Packs").Tap("Buy", 2).Sees("No money is taken")
+            .Snap("Packs-checkout").Press(Keys.Escape);
         Assert.Equal(0, player.Wallet[GoldStones].Value);
 
         window.Tap("Buy", 2).Tap("Confirm").Tap("Collect").Sees("2/3 left");

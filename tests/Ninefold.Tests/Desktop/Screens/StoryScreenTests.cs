@@ -26,7 +26,8 @@ public sealed class StoryScreenTests : WorldTest
     [Fact]
     public void The_last_hard_stage_leads_to_the_ending()
     {
-        var window = PlayerAt(1099, heroLevel: 1_000_000).OpenWindow().Snap("Home-hard").Tap("Story").Sees("Hard mode stage 100").Snap("Story-hard");
+        var window = PlayerAt(1099, heroLevel: 1_000_000).OpenWindow().Snap("Home-hard").Tap("Story")
+            .Sees("Hard mode stage 100").Snap("Story-hard");
         window.Tap("Fight").Tap("Continue").Sees("Every stage is won").Snap("Story-complete");
 
         Assert.False(window.Has("Fight"));

@@ -20,7 +20,8 @@ public sealed class SummonScreenTests : WorldTest
         window.Snap("Summon-reveal", after: 3.2f).Sees($"G-3 {HeroCatalogue.Entries[44].Name}");
         Assert.Null(window.Music);
 
-        window.Tap("Continue").Wait(2).Sees($"G-1 {HeroCatalogue.Entries[1].Name}").Tap("Continue").Snap("Summon-results", after: 1.4f).Tap("Collect");
+        window.Tap("Continue").Wait(2).Sees($"G-1 {HeroCatalogue.Entries[1].Name}").Tap("Continue")
+            .Snap("Summon-results", after: 1.4f).Tap("Collect");
         Assert.IsType<SummonScreen>(window.Top);
         Assert.NotNull(window.Music);
         Assert.Equal([Sound.RareHero, Sound.CommonHero], window.Sounds.Where(sound => sound is Sound.RareHero or Sound.CommonHero));
@@ -39,7 +40,8 @@ public sealed class SummonScreenTests : WorldTest
     public void A_hero_is_chosen_from_the_catalogue()
     {
         var player = World.NewPlayer(prepare: record => record.Wallet.Grant(SoulStones.Of(3000), HeroStones.Of(500)));
-        var window = player.OpenWindow().Tap("Summon").Tap("Choose a hero").Tap("5 stars").Sees("Opens at story level 150").Snap("Catalogue-locked");
+        var window = player.OpenWindow().Tap("Summon").Tap("Choose a hero").Tap("5 stars").Sees("Opens at story level 150")
+            .Snap("Catalogue-locked");
         window.Tap("1 star").Tap("Hero", 7).Snap("Catalogue").Tap("Summon").Press(Keys.Escape).Tap("Summon").Sees("Not enough resources");
         Assert.Equal(HeroCatalogue.Entries[7].Name, Assert.Single(player.Record.Heroes).Name);
     }
@@ -56,8 +58,10 @@ public sealed class SummonScreenTests : WorldTest
     [Fact]
     public void The_wheel_holds_the_screen_until_it_stops()
     {
-        var player = World.NewPlayer(prepare: record => (record.EventCounters[1].Value, record.EventCounters[2].Value, record.Wallet[Cards].Value) = (12, 7, 2));
-        var window = player.OpenWindow().Tap("Events").Sees("7/20").Tap("Claim", 1).Tap("Buy ticket").Snap("Events").Tap("Spin").Press(Keys.Escape);
+        var player = World.NewPlayer(
+            prepare: record => (record.EventCounters[1].Value, record.EventCounters[2].Value, record.Wallet[Cards].Value) = (12, 7, 2));
+        var window = player.OpenWindow().Tap("Events").Sees("7/20").Tap("Claim", 1).Tap("Buy ticket").Snap("Events")
+            .Tap("Spin").Press(Keys.Escape);
         Assert.False(window.Has("Back"));
         window.Wait(2.5f).Tap("Collect").Snap("Events-spun");
         Assert.Equal(1, player.Wallet[RouletteTickets].Value);

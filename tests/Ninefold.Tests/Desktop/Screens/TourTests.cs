@@ -108,7 +108,8 @@ public abstract class TourTests(int width, int height) : WorldTest
         Visit("Trial").Home();
         Visit("Arena", "Ranking").From("Close").Visit("Challenge", "Fight").Battle().Home();
         Visit("Co-op", "Create room");
-        World.Set(CloudNodes.Rooms / player.Record.Name / new string('M', 20), JsonNode.Parse("""{"ready":1,"icon":6,"rank":10,"level":10}"""));
+        World.Set(CloudNodes.Rooms / player.Record.Name / new string('M', 20),
+            JsonNode.Parse("""{"ready":1,"icon":6,"rank":10,"level":10}"""));
         From("Ready").Look("co-op party").Visit("Force start");
         _window.WaitUntil(() => _window.Top is BattleScreen);
         Look("co-op battle").Battle().Home();

@@ -21,7 +21,8 @@ public sealed class ClaimTests : WorldTest
         }
 
         World.Step();
-        Assert.Equal([55, 2000, 1, 9, 2], new[] { "superticket", "diamonds", "pass", "evenst39", "tasks8" }.Select(key => player.Saved[key].Int));
+        Assert.Equal(
+            [55, 2000, 1, 9, 2], new[] { "superticket", "diamonds", "pass", "evenst39", "tasks8" }.Select(key => player.Saved[key].Int));
     }
 
     [Theory]
@@ -29,7 +30,8 @@ public sealed class ClaimTests : WorldTest
     [InlineData(3, 7, 314)]
     [InlineData(3, 20, 321)]
     [InlineData(12, 31, 1228)]
-    public void A_month_has_four_weeks(int month, int day, int key) => Assert.Equal(key, WeeklyTasks.WeekKey(new(2027, month, day, 0, 0, 0, default)));
+    public void A_month_has_four_weeks(int month, int day, int key) =>
+        Assert.Equal(key, WeeklyTasks.WeekKey(new(2027, month, day, 0, 0, 0, default)));
 
     [Fact]
     public void A_finished_story_meets_its_weekly_task_once_every_week()
@@ -42,7 +44,8 @@ public sealed class ClaimTests : WorldTest
             player.Game.WeeklyTasks.Claim(WeeklyCounter.ArenaBattles);
         }
 
-        Assert.Equal((2, "Enter arena 20 times 0/20"), (player.Wallet[GoldKeys].Value, player.Game.WeeklyTasks.TextOf(WeeklyCounter.ArenaBattles)));
+        Assert.Equal(
+            (2, "Enter arena 20 times 0/20"), (player.Wallet[GoldKeys].Value, player.Game.WeeklyTasks.TextOf(WeeklyCounter.ArenaBattles)));
     }
 
     [Fact]

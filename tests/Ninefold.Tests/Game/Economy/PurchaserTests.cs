@@ -11,7 +11,8 @@ public sealed class PurchaserTests : WorldTest
     [InlineData("abG1.2.3", "G123")]
     [InlineData("G0123456789012345678901234567890123456789", "G0123456789012345678901")]
     [InlineData("no capital", "")]
-    public void The_transaction_key_is_cut_from_the_receipt(string receipt, string key) => Assert.Equal(key, Purchaser.TransactionKey(receipt));
+    public void The_transaction_key_is_cut_from_the_receipt(string receipt, string key) =>
+        Assert.Equal(key, Purchaser.TransactionKey(receipt));
 
     [Fact]
     public void Each_pack_sells_three_times()

@@ -39,6 +39,7 @@ public sealed class ShopTests : WorldTest
         var (training, before) = (player.Game.Training, player.Game.TeamPower.Total);
 
         Assert.Equal((true, false), (training.Train(discipline), training.Train(discipline)));
-        Assert.Equal((bonus, 15, raisesPower), (training.BonusOf(discipline), player.Wallet[Scrolls].Value, player.Game.TeamPower.Total > before));
+        Assert.Equal(
+            (bonus, 15, raisesPower), (training.BonusOf(discipline), player.Wallet[Scrolls].Value, player.Game.TeamPower.Total > before));
     }
 }

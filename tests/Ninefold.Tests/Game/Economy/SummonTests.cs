@@ -29,7 +29,9 @@ public sealed class SummonTests : WorldTest
         player.Game.Summon.Open(summon, ten: false);
 
         var result = Assert.Single(Assert.Single(player.Cues.OfType<SummonCue>()).Results);
-        Assert.Equal(expected, result.Hero is { } hero ? $"hero {hero.Index}" : string.Join(", ", result.Amounts.Select(paid => $"{paid.Currency} {paid.Count}")));
+        Assert.Equal(expected, result.Hero is { } hero
+            ? $"hero {hero.Index}"
+            : string.Join(", ", result.Amounts.Select(paid => $"{paid.Currency} {paid.Count}")));
         Assert.Equal(summon.Shortage, player.LastMessage);
         Assert.Equal(result.Hero?.Name, player.Restart().Record.Heroes.SingleOrDefault()?.Name);
         Assert.All(result.Amounts, paid => Assert.Equal(paid.Count, player.Wallet[paid.Currency]));
@@ -53,7 +55,8 @@ public sealed class SummonTests : WorldTest
         player.Record.Heroes.Remove(player.Record.Heroes[0]);
         player.Game.Summon.Open(SummonKind.Silver, ten: true);
         World.Step();
-        Assert.Equal([1, 600, 10, 110, 1000], new[] { "tasks2", "statesw5", "evenst33", "evenst34", "ss" }.Select(key => player.Saved[key].Int));
+        Assert.Equal(
+            [1, 600, 10, 110, 1000], new[] { "tasks2", "statesw5", "evenst33", "evenst34", "ss" }.Select(key => player.Saved[key].Int));
     }
 
     [Theory]
@@ -85,6 +88,7 @@ public sealed class SummonTests : WorldTest
         player.Game.Roulette.Spin();
         World.Step(seconds);
         player.Restart();
-        Assert.Equal((tickets, diamonds, 50), (player.Wallet[RouletteTickets].Value, player.Wallet[Diamonds].Value, player.Record.EventCounters[3].Value));
+        Assert.Equal((tickets, diamonds, 50),
+            (player.Wallet[RouletteTickets].Value, player.Wallet[Diamonds].Value, player.Record.EventCounters[3].Value));
     }
 }

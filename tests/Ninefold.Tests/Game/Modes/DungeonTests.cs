@@ -20,10 +20,12 @@ public sealed class DungeonTests : WorldTest
         var player = Champion(record => record.TowerFloor.Value = floor - 1);
         player.Game.Tower.Battle();
         var setup = player.Game.Battles.Current!.Setup;
-        Assert.Equal((type, units, health), (setup.Type, setup.Opponents.Count(unit => unit is not null), setup.Opponents[Team.Centre]!.Hp));
+        Assert.Equal(
+            (type, units, health), (setup.Type, setup.Opponents.Count(unit => unit is not null), setup.Opponents[Team.Centre]!.Hp));
 
         Finish(player).Game.Tower.Battle();
-        Assert.Equal((amount, floor, floor), (player.Wallet[currency].Value, player.Saved["tower"].Int, World[CloudNodes.Tower(202703) / "Rowan"].Int));
+        Assert.Equal((amount, floor, floor),
+            (player.Wallet[currency].Value, player.Saved["tower"].Int, World[CloudNodes.Tower(202703) / "Rowan"].Int));
         Assert.Equal(floor < 100, player.Game.Battles.IsRunning);
     }
 
@@ -31,7 +33,8 @@ public sealed class DungeonTests : WorldTest
     public void The_tower_board_keeps_its_fiftieth_row_and_counts_a_lower_rank()
     {
         var player = World.NewPlayer();
-        World.Set(CloudNodes.Tower(202703), new JsonObject(Enumerable.Range(1, 60).Select(floor => KeyValuePair.Create(floor == 6 ? "Rowan" : $"P{floor}", (JsonNode?)floor))));
+        World.Set(CloudNodes.Tower(202703), new JsonObject(
+            Enumerable.Range(1, 60).Select(floor => KeyValuePair.Create(floor == 6 ? "Rowan" : $"P{floor}", (JsonNode?)floor))));
         var board = player.Game.Tower.Ranking;
         board.Open();
         World.Step();
@@ -63,7 +66,8 @@ public sealed class DungeonTests : WorldTest
     [InlineData(1, 500, Gold, 150_300_000, "Goblin of Greed cleared")]
     [InlineData(6, 2, VoidKeys, 1, "The late Envy of death 3")]
     [InlineData(5, 501, Cards, 0, "Ancient boss of Wrath cleared")]
-    public void A_boss_pays_by_its_new_level_and_marks_the_task_even_when_cleared(int dungeon, int level, Currency currency, int amount, string title)
+    public void A_boss_pays_by_its_new_level_and_marks_the_task_even_when_cleared(
+        int dungeon, int level, Currency currency, int amount, string title)
     {
         var player = Champion(record => record.BossLevels[dungeon].Value = level);
         player.Game.Bosses.Battle(dungeon);
@@ -99,7 +103,8 @@ public sealed class DungeonTests : WorldTest
         Finish(player).Game.EventWar.Battle();
         player.Game.Trial.Battle();
         Assert.False(player.Game.Battles.IsRunning);
-        Assert.Equal([100, 10, 500_000, 100, 10_000], new[] { "vxmarch", "ultticket", "diamonds", "voidticket", "darkstone" }.Select(key => player.Saved[key].Int));
+        Assert.Equal([100, 10, 500_000, 100, 10_000],
+            new[] { "vxmarch", "ultticket", "diamonds", "voidticket", "darkstone" }.Select(key => player.Saved[key].Int));
     }
 
     [Theory]

@@ -42,7 +42,8 @@ public sealed class ArenaTests : WorldTest
         World.Step(10);
 
         Assert.Equal([1212, 1212, 1290], new[] { "Ann", "Bob", "House team 31" }.Select(name => World[Season / name].Int));
-        Assert.All(players, player => Assert.Equal([1000, 5, 3, 1], new[] { "arenacoins", "chests4", "arenachances", "statesw2" }.Select(key => player.Saved[key].Int)));
+        Assert.All(players, player => Assert.Equal(
+            [1000, 5, 3, 1], new[] { "arenacoins", "chests4", "arenachances", "statesw2" }.Select(key => player.Saved[key].Int)));
     }
 
     [Fact]
@@ -61,7 +62,8 @@ public sealed class ArenaTests : WorldTest
         player.Network.IsDown = false;
         World.Step(3);
 
-        Assert.Equal((1195, 1205, 1000), (World[Season / "Rowan"].Int, World[Season / "House team 31"].Int, player.Saved["arenacoins"].Int));
+        Assert.Equal(
+            (1195, 1205, 1000), (World[Season / "Rowan"].Int, World[Season / "House team 31"].Int, player.Saved["arenacoins"].Int));
         Assert.False(Assert.Single(player.Cues.OfType<ResultCue>()).IsVictory);
     }
 
@@ -100,7 +102,8 @@ public sealed class ArenaTests : WorldTest
         });
 
         var window = player.OpenWindow().Tap("Arena").Snap("Arena").Tap("Challenge", 0).Snap("Arena-versus").Tap("Close");
-        window.Tap("Challenge", 5).Snap("Arena-forged").Tap("Fight").WaitUntil(() => !player.Game.Battles.IsRunning).Wait(2).Sees("Score 1195");
+        window.Tap("Challenge", 5).Snap("Arena-forged").Tap("Fight").WaitUntil(() => !player.Game.Battles.IsRunning)
+            .Wait(2).Sees("Score 1195");
     }
 
     private Arena Search(TestDevice player)

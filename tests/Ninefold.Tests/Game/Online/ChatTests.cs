@@ -38,7 +38,8 @@ public sealed class ChatTests : WorldTest
         for (var i = 1; i <= 21; i++)
             ann.Game.Chat.Send($"{i}");
         World.Step(1);
-        Assert.Equal((20, "Ann: 2", "Ann: 21"), (World[CloudNodes.Chat].Count, bob.Game.Chat.Messages[0].Text, bob.Game.Chat.Messages[^1].Text));
+        Assert.Equal(
+            (20, "Ann: 2", "Ann: 21"), (World[CloudNodes.Chat].Count, bob.Game.Chat.Messages[0].Text, bob.Game.Chat.Messages[^1].Text));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class WorldBossTests : WorldTest
     [Theory]
     [InlineData(200, 4_000_000_000, 3_999_999_631, 3, 0)]
     [InlineData(1, 200, 400_000, 2, 1)]
-    public void Attacks_at_the_same_moment_lose_no_damage_and_a_level_has_one_killer(int level, long health, long after, int hits, int kills)
+    public void Attacks_at_the_same_moment_lose_no_damage_and_a_level_has_one_killer(
+        int level, long health, long after, int hits, int kills)
     {
         World.Set(CloudNodes.WorldBossLevel, level);
         World.Set(CloudNodes.WorldBossHealth, health);
@@ -27,7 +28,8 @@ public sealed class WorldBossTests : WorldTest
 
         Assert.Equal((level + kills, after), (World[CloudNodes.WorldBossLevel].Int, World[CloudNodes.WorldBossHealth].Long));
         Assert.Equal(123 * hits, World[CloudNodes.WorldBossDamage(level)].Children.Sum(entry => entry.Long));
-        Assert.Equal((hits, 6 - hits), (players.Sum(player => player.Saved["chests5"].Int), players.Sum(player => player.Saved["ult"].Int)));
+        Assert.Equal(
+            (hits, 6 - hits), (players.Sum(player => player.Saved["chests5"].Int), players.Sum(player => player.Saved["ult"].Int)));
         Assert.Equal(kills * 32_000, players.Sum(player => player.Wallet[ArenaCoins].Value));
     }
 
@@ -134,7 +136,8 @@ public sealed class WorldBossTests : WorldTest
 
     private TestDevice Attacker(string name)
     {
-        var player = World.NewPlayer(name, record => record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Orc", Hp = 2345, Dps = 2500, Level = 1 }));
+        var player = World.NewPlayer(
+            name, record => record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Orc", Hp = 2345, Dps = 2500, Level = 1 }));
         player.Game.WorldBoss.Refresh();
         World.Step(1);
         return player;

@@ -24,7 +24,8 @@ public sealed class ProfileTests : WorldTest
     [InlineData("a#b", "")]
     [InlineData("a/b", "")]
     [InlineData("Zoë", "")]
-    public void A_character_that_no_name_may_have_clears_the_field(string typed, string kept) => Assert.Equal(kept, Profile.FilterName(typed));
+    public void A_character_that_no_name_may_have_clears_the_field(string typed, string kept) =>
+        Assert.Equal(kept, Profile.FilterName(typed));
 
     [Fact]
     public void Registering_stores_the_name_as_typed_and_the_start_balances_in_one_commit()

@@ -7,7 +7,8 @@ namespace Ninefold.Tests.Game.Record;
 
 public sealed class RecordTests : WorldTest
 {
-    private static HeroRecord Knight() => new() { Name = "Knight", Type = "Tank", Hp = 100, Dps = 10.5f, Def = 5, Spd = 2, Level = 10, StarLevel = 1 };
+    private static HeroRecord Knight() =>
+        new() { Name = "Knight", Type = "Tank", Hp = 100, Dps = 10.5f, Def = 5, Spd = 2, Level = 10, StarLevel = 1 };
 
     [Fact]
     public void A_hero_is_stored_with_its_gear_as_texts_and_counts_only_matching_gear()

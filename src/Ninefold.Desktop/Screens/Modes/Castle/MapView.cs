@@ -81,7 +81,11 @@ internal sealed class MapView(Stage stage)
         }
 
         if (spot is CastleGate)
-            ui.Label(cell.Centered(116, 18).Offset(0, spot.From == 0 ? 40 : -38), title, Styles.Caption.In(Theme.Text).Centered().Outlined());
+        {
+            ui.Label(cell.Centered(116, 18).Offset(0, spot.From == 0 ? 40 : -38), title,
+                Styles.Caption.In(Theme.Text).Centered().Outlined());
+        }
+
         ui.Tooltip(cell, title, isInReach ? use : "Out of reach: walk up to it first.");
         if (touch.WasClicked)
             Use(spot);
