@@ -1,3 +1,4 @@
+using Ninefold.Game.Account;
 using Ninefold.Game.Content;
 using Ninefold.Game.Economy;
 using Ninefold.Game.Modes;
@@ -14,7 +15,7 @@ namespace Ninefold.Game;
 /// <summary>Builds the features in start order once the player record is loaded, and hands each what it needs.</summary>
 public sealed class Features
 {
-    internal Features(GameRun run, PlayerRecord record, ValueSaver saver)
+    internal Features(GameRun run, PlayerRecord record, ValueSaver saver, SessionGuard guard)
     {
         (Run, Record, Saver) = (run, record, saver);
 
@@ -62,7 +63,7 @@ public sealed class Features
         Chat.Subscribe();
         WorldBoss = new WorldBoss(record, run.Cloud, run.Timers, run.Cues);
         WorldBossAttack = new WorldBossAttack(record, WorldBoss, TeamPower, Counters, run.Cloud, saver, run.Timers, run.Cues);
-        Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, run.Timers), Counters, Battles, run.Cloud, run.Cues);
+        Arena = new Arena(record, new ArenaScores(record, run.Cloud, saver, guard, run.Timers), Counters, Battles, run.Cloud, run.Cues);
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers)
         {
             CoolDownSeconds = 20,

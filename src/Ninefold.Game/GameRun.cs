@@ -75,7 +75,7 @@ public sealed class GameRun : IDisposable
             var saver = new ValueSaver(record, lists, Cloud, CloudNodes.User(Session.Uid), guard.Token);
             Settings.SwitchStarted += saver.Hold;
             Settings.SwitchRefused += saver.Release;
-            Features = new Features(this, record, saver);
+            Features = new Features(this, record, saver, guard);
         });
         Loader.Load();
     }

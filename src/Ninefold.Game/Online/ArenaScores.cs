@@ -1,3 +1,4 @@
+using Ninefold.Game.Account;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Time;
@@ -5,7 +6,7 @@ using Ninefold.Platform.Time;
 namespace Ninefold.Game.Online;
 
 /// <summary>Settles a battle in both players' scores, together with its pay, and keeps trying until the cloud has it.</summary>
-internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueSaver saver, Scheduler timers)
+internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueSaver saver, SessionGuard guard, Scheduler timers)
 {
     private const int WinStep = 12;
     private const int LossStep = -5;
@@ -36,7 +37,7 @@ internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueS
                 .Set(own, score);
             saver.Exchange(commit, [.. Arena.Pay.Select(record.Wallet.Gains)], status =>
             {
-                if (status == CloudStatus.Conflict)
+                if (status == CloudStatus.Conflict && !guard.IsShutOut)
                 {
                     TryLater();
                     return;

@@ -67,6 +67,20 @@ public sealed class ArenaTests : WorldTest
         Assert.False(Assert.Single(player.Cues.OfType<ResultCue>()).IsVictory);
     }
 
+    [Fact]
+    public void A_device_that_was_shut_out_gives_up_its_result()
+    {
+        World.Core.OperatorCommit(HouseTeams.StartOf(World.Clock.Now));
+        var player = World.NewPlayer();
+        Choose(player).Battle();
+        World.Step();
+        World.Set(CloudNodes.User(player.Run.Session.Uid) / "checker", "another device");
+        World.StepUntil(() => !player.Game.Battles.IsRunning);
+        World.Step(3);
+
+        Assert.Equal((false, 1200), (player.Game.Arena.IsSettling, World[Season / "Rowan"].Int));
+    }
+
     [Theory]
     [InlineData(2001, 60_000)]
     [InlineData(2000, 55_000)]
