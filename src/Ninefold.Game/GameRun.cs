@@ -73,6 +73,7 @@ public sealed class GameRun : IDisposable
         Loader = new RecordLoader(Cloud, Timers, Host.Log, Session.Uid, (record, lists) =>
         {
             var saver = new ValueSaver(record, lists, Cloud, CloudNodes.User(Session.Uid), guard.Token);
+            Settings.IsSaveHeld = () => saver.IsHeld;
             Settings.SwitchStarted += saver.Hold;
             Settings.SwitchRefused += saver.Release;
             Features = new Features(this, record, saver, guard);

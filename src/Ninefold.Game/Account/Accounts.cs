@@ -23,7 +23,12 @@ public sealed class Accounts(
     public bool IsBusy { get; private set; }
 
     /// <summary>Whether this device holds the only way into a guest account that was never bound.</summary>
-    public bool IsUnboundGuest => local.Email.EndsWith($"@{options.GuestMailDomain}", StringComparison.OrdinalIgnoreCase);
+    public bool IsUnboundGuest =>
+        local.Email.EndsWith($"@{options.GuestMailDomain}", StringComparison.OrdinalIgnoreCase)
+        || (vault.Read() is { Length: > 0 } password && (local.Email.Length == 0 || password == GuestPassword));
+
+    /// <summary>The generated password of a guest who began to bind the account. It counts until it has been replaced.</summary>
+    internal string? GuestPassword { get; set; }
 
     public void Login() => SignIn(Email, Password, status =>
     {

@@ -20,6 +20,9 @@ public sealed class Settings(
 
     internal event Action? SwitchRefused;
 
+    /// <summary>Whether changes are waiting behind an unanswered save, where a switch of account would drop them.</summary>
+    internal Func<bool> IsSaveHeld { get; set; } = () => false;
+
     /// <summary>The music mixer's level; silent until the stored switches are applied.</summary>
     public float MusicDecibels { get; private set; } = OffDecibels;
 
@@ -50,13 +53,16 @@ public sealed class Settings(
             return;
         }
 
+        if (accounts.IsUnboundGuest)
+            accounts.GuestPassword = vault.Read();
+
         _isBinding = true;
         cloud.ChangeEmail(email, status =>
         {
             if (status != CloudStatus.Ok)
             {
                 _isBinding = false;
-                cues.Refuse("Error email is invalid");
+                accounts.Refuse(status, "Error email is invalid");
                 return;
             }
 
@@ -67,21 +73,13 @@ public sealed class Settings(
         });
     }
 
-    public void SwitchAccount(string email, string password) => accounts.SignIn(
-        email,
-        password,
-        sending: SwitchStarted,
-        done: status =>
-        {
-            if (status != CloudStatus.Ok)
-            {
-                SwitchRefused?.Invoke();
-                return;
-            }
-
-            cues.Say("Login successful...");
-            application.Reload();
-        });
+    public void SwitchAccount(string email, string password)
+    {
+        if (IsSaveHeld())
+            cues.Refuse("Your progress is still being saved. Please try again in a moment.");
+        else
+            accounts.SignIn(email, password, FinishSwitch, sending: SwitchStarted);
+    }
 
     internal void Start(Scheduler timers) => timers.After(1, ApplySwitches);
 
@@ -97,6 +95,18 @@ public sealed class Settings(
         vault.Write(password);
         cues.Say("Account succesfully bound");
         cloud.Commit(new Commit().Set(CloudNodes.EmailPass(session.Uid) / "email", local.Email));
+    }
+
+    private void FinishSwitch(CloudStatus status)
+    {
+        if (status != CloudStatus.Ok)
+        {
+            SwitchRefused?.Invoke();
+            return;
+        }
+
+        cues.Say("Login successful...");
+        application.Reload();
     }
 
     private void SetSwitches(bool musicOff, bool soundOff)

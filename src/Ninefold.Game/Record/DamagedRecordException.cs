@@ -1,4 +1,4 @@
 namespace Ninefold.Game.Record;
 
-/// <summary>A stored list holds something unreadable. Playing on would overwrite it, so the load stops.</summary>
+/// <summary>Something stored is unreadable, and playing on would overwrite progress, so the load stops.</summary>
 public sealed class DamagedRecordException(string entry) : Exception($"The saved entry \"{entry}\" is damaged.");

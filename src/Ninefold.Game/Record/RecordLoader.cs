@@ -64,6 +64,13 @@ public sealed class RecordLoader
         var lists = new RecordLists(record);
         try
         {
+            // On their start values the tutorial would begin again over the heroes, or the defence team be out of reach for good.
+            foreach (var vital in (ReadOnlySpan<StoredValue>)[record.TutorialState, record.Name])
+            {
+                if (user[vital.Key] is { Exists: true } stored && !vital.Load(stored))
+                    throw new DamagedRecordException(vital.Key);
+            }
+
             lists.LoadGear(user);
 
             // An unfinished tutorial starts over, with no heroes and a new choice of main hero.

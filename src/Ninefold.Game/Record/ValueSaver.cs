@@ -25,6 +25,8 @@ public sealed class ValueSaver
     public bool HasUnsavedChanges =>
         !WasRefused && (_ownWrites.Count > 0 || _record.Keys.Values.Exists(value => value.IsUnsaved) || _lists.IsUnsaved);
 
+    internal bool IsHeld => _holds > 0;
+
     /// <summary>Adds a write to this frame's commit, for the player's own data outside the record.</summary>
     public void Write(CloudPath path, JsonNode value)
     {

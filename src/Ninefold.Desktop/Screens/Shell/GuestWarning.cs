@@ -14,7 +14,7 @@ public static class GuestWarning
 
         stage.Confirm(
             "Leave this guest account?",
-            "It has never been bound to an email, so its progress can't be reached again. To keep it, bind it in the settings first.",
+            "Without an email and password of your own, its progress can't be reached again. To keep it, bind it in the settings first.",
             answer,
             leave);
     }

@@ -65,6 +65,7 @@ public sealed class AccountsTests : WorldTest
         Assert.False(device.Start().Run.Session.IsSignedIn);
         Assert.False(device.Start().Run.Session.IsSignedIn);
         Assert.Equal((damaged, password), (device.Storage.SetAsideFile, device.Storage.Password));
+        Assert.True(device.Run.Accounts.IsUnboundGuest);
     }
 
     [Theory]
@@ -81,6 +82,7 @@ public sealed class AccountsTests : WorldTest
         World.Step();
 
         Assert.Equal(message, device.LastMessage);
+        Assert.Equal(!emailChanges || password is null, device.Run.Accounts.IsUnboundGuest);
         Assert.Equal(uid, device.Start().Run.Session.Uid);
         Assert.Equal(emailChanges, device.Run.Local.Email == email);
     }
@@ -102,6 +104,21 @@ public sealed class AccountsTests : WorldTest
         player.Run.Settings.SwitchAccount("mira@example.test", "secret");
         World.Step(0.3f);
         Assert.Equal((6, "Mira"), (World[own]["story"].Int, player.Load().Record.Name.Value));
+    }
+
+    [Fact]
+    public void Switching_account_never_drops_changes_that_wait_behind_an_unanswered_save()
+    {
+        World.NewPlayer("Mira").Run.Settings.Bind("mira@example.test", "secret");
+        var player = World.NewPlayer();
+        var own = player.User;
+
+        player.Game.Saver.Exchange(new Commit(), [], _ => { });
+        player.Record.StoryLevel.Value = 6;
+        player.Run.Settings.SwitchAccount("mira@example.test", "secret");
+        World.Step(0.3f);
+
+        Assert.Equal(6, World[own]["story"].Int);
     }
 
     [Fact]

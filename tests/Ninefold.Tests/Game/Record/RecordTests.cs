@@ -116,7 +116,9 @@ public sealed class RecordTests : WorldTest
     [InlineData("heroes/hero10/treasure", "\"{broken\"")]
     [InlineData("jewel/jewel12", "17")]
     [InlineData("lineup", "3")]
-    public void A_damaged_list_entry_stops_the_load_and_stays_as_it_is(string path, string json)
+    [InlineData("tutorailstate", "3")]
+    [InlineData("name", "\"a/b\"")]
+    public void Damage_that_would_cost_progress_stops_the_load_and_stays_as_it_is(string path, string json)
     {
         var player = World.NewPlayer(prepare: record => record.Heroes.Add(Knight()));
         var damaged = new CloudPath($"{player.User}/{path}");
