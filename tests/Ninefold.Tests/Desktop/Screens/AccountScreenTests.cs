@@ -26,7 +26,7 @@ public sealed class AccountScreenTests : WorldTest
     public void Signing_out_of_an_unbound_guest_asks_first()
     {
         var device = World.NewDevice();
-        var window = device.OpenWindow(stayOnTitle: true).Tap("Sign out").Sees("never been bound").Tap("Cancel");
+        var window = device.OpenWindow(stayOnTitle: true).Tap("Sign out").Sees("can't be reached again").Tap("Cancel");
         Assert.True(device.Run.Session.IsSignedIn);
         window.Tap("Sign out").Tap("Confirm");
         Assert.False(device.Run.Session.IsSignedIn);
