@@ -21,9 +21,10 @@ public sealed class CloudCore : IDisposable
     private readonly Writer _writer;
     private readonly CancellationTokenSource _closing = new();
 
-    public CloudCore(Database database, TimeProvider clock, int passwordIterations = 210_000)
+    public CloudCore(Database database, TimeProvider clock, int passwordIterations = 210_000, ServerSettings? settings = null)
     {
         (_database, _clock) = (database, clock);
+        Settings = settings ?? ServerSettings.Default;
         var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
         _writing = new DatabasePool([database]);
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
@@ -32,6 +33,9 @@ public sealed class CloudCore : IDisposable
     }
 
     internal AccountBook Accounts { get; }
+
+    /// <summary>The bounds that this world holds its players to.</summary>
+    public ServerSettings Settings { get; }
 
     internal Listeners Listeners { get; } = new();
 

@@ -20,7 +20,8 @@ internal sealed partial class WorldPlace(string database)
         if (!IsPostgres && !File.Exists(Name))
             CreateFile(mayCreate ? Name : throw new StoreException("There is no such file."));
 
-        var world = new CloudCore(IsPostgres ? PostgresStore.Open(database) : SqliteStore.Open(Name), TimeProvider.System);
+        var world = new CloudCore(
+            IsPostgres ? PostgresStore.Open(database) : SqliteStore.Open(Name), TimeProvider.System, settings: ServerSettings.FromEnvironment());
         WorldStart.Seed(world);
         return world;
     }
