@@ -15,7 +15,7 @@ public sealed class Leaderboards(PlayerRecord record, TeamPower power, ModeGates
     private bool _isSendingPower;
 
     public Ranking Power { get; } =
-        new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Total };
+        new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Whole };
 
     public Ranking Battle { get; } =
         new(() => CloudNodes.Battle, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => gates.TotalLevel };
@@ -25,7 +25,7 @@ public sealed class Leaderboards(PlayerRecord record, TeamPower power, ModeGates
         if (!record.HasName || !float.IsFinite(power.Total))
             return;
 
-        _unsentPower = (CloudNodes.Power / record.Name, MathF.Round(power.Total));
+        _unsentPower = (CloudNodes.Power / record.Name, power.Whole);
         SendPower();
     }
 

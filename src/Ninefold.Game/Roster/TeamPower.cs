@@ -24,6 +24,9 @@ public sealed class TeamPower
 
     public float Total { get; private set; }
 
+    /// <summary>The total as the player sees it and the power board stores it: whole, with halves to the even neighbour.</summary>
+    public float Whole => MathF.Round(Total);
+
     /// <summary>The power of one hero.</summary>
     public static float Of(HeroRecord hero, TrainingBonus training = default)
     {

@@ -30,7 +30,7 @@ public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
     {
         area = area.Inset(24, 0);
         var head = ui.Panel(area.CutTop(50, 14), padding: 8).Inset(12, 0);
-        ui.Power(head.CutRight(200), Game.TeamPower.Total, Styles.Bold.Sized(22).In(Theme.Gold).Right());
+        ui.Power(head.CutRight(200), Game.TeamPower.Whole, Styles.Bold.Sized(22).In(Theme.Gold).Right());
         ui.Label(head, Rule, Styles.Bold.Sized(17));
         foreach (var depth in _depths)
             DrawDepth(ui, area.Column(depth.Tier, Raid.Tiers, 20), depth);

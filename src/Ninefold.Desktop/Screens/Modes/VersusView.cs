@@ -10,7 +10,7 @@ namespace Ninefold.Desktop.Screens.Modes;
 public readonly record struct Contender(string Name, IReadOnlyList<HeroRecord?> Team, double? Power = null, int Skin = 0)
 {
     /// <summary>The player's attack team.</summary>
-    public static Contender Player(Features game) => new(game.Record.Name, game.Record.AttackTeam, game.TeamPower.Total, game.Record.Skin);
+    public static Contender Player(Features game) => new(game.Record.Name, game.Record.AttackTeam, game.TeamPower.Whole, game.Record.Skin);
 }
 
 /// <summary>Whom the player faces: both formations, front row to front row, with their powers.</summary>
