@@ -19,6 +19,9 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
 
     private readonly ItemDetails _details = new(stage);
 
+    // A chest that runs out keeps its tile until the bag is opened again, so that nothing moves under the pointer.
+    private readonly HashSet<Currency> _shownChests = [];
+
     protected override string Title => "Bag";
 
     public override bool Receive(Cue cue)
@@ -42,7 +45,9 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
         var cell = 0;
         foreach (var item in Items)
         {
-            if (!ItemBag.IsChest(item) || Game.Wallet[item] > 0)
+            if (ItemBag.IsChest(item) && Game.Wallet[item] > 0)
+                _shownChests.Add(item);
+            if (!ItemBag.IsChest(item) || _shownChests.Contains(item))
                 DrawItem(ui, grid.Cell(cell++, Columns, Rows, 8), item);
         }
 
@@ -63,7 +68,7 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
         ui.Card(cell, count > 0 ? look.Color : Theme.Edge, touch.Glow);
         if (item == _details.Item)
             ui.Paint.Stroke(cell.Inset(-3), Theme.Text, 17, 2);
-        if (ItemBag.IsChest(item))
+        if (ItemBag.IsChest(item) && count > 0)
             ui.Badge(cell);
         ui.Tooltip(cell, look.Name, look.Description);
 
