@@ -1,5 +1,6 @@
 using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Ui;
+using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 
 namespace Ninefold.Tests.Desktop.Screens;
@@ -15,6 +16,23 @@ public sealed class HomeScreenTests : WorldTest
             record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Zidh", Hp = 4821, Level = 10, StarLevel = 1 });
         });
         player.OpenWindow().Sees("Rowan").Sees("48210").Sees("Total level 1255").Snap("home-late-game");
+    }
+
+    [Fact]
+    public void A_mode_that_the_story_opens_arrives_with_a_banner_and_a_sound_once()
+    {
+        var player = World.NewPlayer(prepare: record => record.StoryLevel.Value = 29);
+        var window = player.OpenWindow().Wait(1).Tap("Story");
+        Assert.DoesNotContain(Sound.Unlock, window.Sounds);
+
+        player.Record.StoryLevel.Value = 30;
+        window.Tap("Back").Wait(0.4f).Sees("Now open: Arena").Snap("home-arrival", after: 0.2f);
+        Assert.Single(window.Sounds, sound => sound == Sound.Unlock);
+        Assert.False(window.Wait(4).Shows("Now open"));
+
+        player.Record.StoryLevel.Value = 200;
+        window.Tap("Story").Tap("Back").Wait(0.5f).Sees("Now open: Castle, Tower, Co-op and Elements");
+        Assert.False(player.OpenWindow().Wait(1).Shows("Now open"));
     }
 
     [Fact]
