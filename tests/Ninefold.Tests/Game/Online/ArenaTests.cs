@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Ninefold.Game.Content;
 using Ninefold.Game.Modes;
 using Ninefold.Game.Online;
+using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 using static Ninefold.Game.Record.Currency;
@@ -45,6 +46,39 @@ public sealed class ArenaTests : WorldTest
         Assert.True(HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit));
         Assert.Equal((650, null, 2220, 300), (World[Season / "House team 1"].Int, World[Season / "House team 2"].Int,
             World[Season / "House team 77"].Int, World[Season / "House team 127"].Int));
+    }
+
+    [Fact]
+    public void The_season_board_rests_twenty_seconds_from_each_request_whatever_its_answer()
+    {
+        var player = World.NewPlayer();
+        var board = player.Game.ArenaRanking;
+        player.Network.Drops = request => request is QueryRequest;
+        board.Open();
+        World.Step();
+        player.Network.Drops = _ => false;
+        World.Step(19);
+        board.Open();
+        World.Step();
+        Assert.Equal((RankingState.Failed, false), (board.State, board.CanOpen));
+
+        World.Step(1);
+        board.Open();
+        World.Step();
+        Assert.Equal((RankingState.Ready, 0, false), (board.State, board.Rows.Count, board.CanOpen));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Of_the_two_boards_of_all_players_only_the_battle_board_rests_after_an_empty_answer(bool isBattle, bool canOpen)
+    {
+        var player = World.NewPlayer();
+        World.Set(isBattle ? CloudNodes.Battle : CloudNodes.Power, null);
+        var board = isBattle ? player.Game.Leaderboards.Battle : player.Game.Leaderboards.Power;
+        board.Open();
+        World.Step();
+        Assert.Equal((RankingState.Ready, 0, canOpen), (board.State, board.Rows.Count, board.CanOpen));
     }
 
     [Fact]
