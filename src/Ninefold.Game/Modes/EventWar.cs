@@ -29,10 +29,11 @@ public sealed class EventWar(PlayerRecord record, ModeGates gates, Battles battl
     /// Day L fields the heroes from catalogue place L on. The last days keep to the last nine collectible heroes, so that
     /// the main hero's forms never stand against the player.
     /// </summary>
-    public override BattleSetup NextBattle() => new(BattleType.EventWar, Title, [.. Enumerable.Range(FirstOpponent, Team.Size).Select(Opponent)])
-    {
-        Allies = [.. Allies.Select(name => name is null ? null : Ally(name))],
-    };
+    public override BattleSetup NextBattle() =>
+        new(BattleType.EventWar, Title, [.. Enumerable.Range(FirstOpponent, Team.Size).Select(Opponent)])
+        {
+            Allies = [.. Allies.Select(name => name is null ? null : Ally(name))],
+        };
 
     private int FirstOpponent => Math.Min(Level, HeroCatalogue.Collectible - Team.Size);
 

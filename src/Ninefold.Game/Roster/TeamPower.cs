@@ -33,8 +33,8 @@ public sealed class TeamPower
     }
 
     /// <summary>The power of a hero on its own, as the hero screen shows it: untrained, and added up attack before defence.</summary>
-    public static float Alone(HeroRecord hero) =>
-        hero.Calculate(Stat.Health) + (4 * hero.Calculate(Stat.Attack)) + (3 * hero.Calculate(Stat.Defence)) + (2 * hero.Calculate(Stat.Speed));
+    public static float Alone(HeroRecord hero) => hero.Calculate(Stat.Health) + (4 * hero.Calculate(Stat.Attack))
+        + (3 * hero.Calculate(Stat.Defence)) + (2 * hero.Calculate(Stat.Speed));
 
     public static float Of(IReadOnlyList<HeroRecord?> team, TrainingBonus training = default)
     {
