@@ -12,6 +12,7 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
 {
     private const int TransactionKeyLength = 23;
     private const string RewardTitle = "Pack opened";
+    private const string SoldOut = "This pack is sold out, so the purchase was not granted";
 
     private bool _isInitialised;
     private int _grantsUnderWay;
@@ -73,8 +74,12 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
         return PurchaseAnswer.Complete;
     }
 
-    /// <summary>A sale that grants nothing is still finished, as the store asks; only the log tells of it.</summary>
-    private void Refuse(string productId) => log.Write($"The purchase of {productId} was refused: nothing more of it can be granted.");
+    /// <summary>A sale that grants nothing is still finished, as the store asks, and the player is told so.</summary>
+    private void Refuse(string productId)
+    {
+        log.Write($"The purchase of {productId} was refused: nothing more of it can be granted.");
+        cues.Refuse(SoldOut);
+    }
 
     internal void Awaken() => store.Initialise(uid, ["pack1", "pack2", "pack3"], this);
 

@@ -64,6 +64,7 @@ public sealed class PurchaserTests : WorldTest
         Assert.Equal((3, 5000, 1, ""), (player.Saved["pack3"].Int, player.Wallet[GoldStones].Value,
             World[CloudNodes.Purchases(uid)].Count, ledger.File));
         Assert.Contains(player.Storage.Log, line => line.Contains("refused", StringComparison.Ordinal));
-        Assert.Single(player.Cues.OfType<RewardCue>());
+        Assert.Equal(
+            (1, "This pack is sold out, so the purchase was not granted"), (player.Cues.OfType<RewardCue>().Count(), player.LastMessage));
     }
 }
