@@ -74,8 +74,8 @@ internal static class Launcher
             world.FollowOtherProcesses(error => log.Write($"The world's file failed: {error.Message}"));
 
             // Next month's too, since the month may turn while the game is open.
-            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow));
-            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow.AddMonths(1)));
+            HouseTeams.Start(DateTimeOffset.UtcNow, world.OperatorCommit);
+            HouseTeams.Start(DateTimeOffset.UtcNow.AddMonths(1), world.OperatorCommit);
             return world;
         }
         catch (DbException error)

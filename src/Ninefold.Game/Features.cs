@@ -67,6 +67,7 @@ public sealed class Features
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers)
         {
             CoolDownSeconds = 20,
+            Rests = RankingRest.FromRequest,
             Own = () => Arena.Score,
         };
 

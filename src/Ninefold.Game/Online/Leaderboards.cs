@@ -18,7 +18,12 @@ public sealed class Leaderboards(PlayerRecord record, TeamPower power, ModeGates
         new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Whole };
 
     public Ranking Battle { get; } =
-        new(() => CloudNodes.Battle, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => gates.TotalLevel };
+        new(() => CloudNodes.Battle, record, cloud, timers)
+        {
+            CoolDownSeconds = CoolDownSeconds,
+            Rests = RankingRest.AfterAnswer,
+            Own = () => gates.TotalLevel,
+        };
 
     internal void SaveNewPower()
     {

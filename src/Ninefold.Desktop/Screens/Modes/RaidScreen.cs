@@ -13,7 +13,7 @@ namespace Ninefold.Desktop.Screens.Modes;
 public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
 {
     private const string Rule =
-        "A win brings a treasure, and sends your guild to gather there while you idle. Training adds no stats in a raid.";
+        "A win brings a treasure, and your guild gathers there while you idle. Only training's critical and combo count here.";
 
     private readonly Depth[] _depths = [new(0, "The shallows"), new(1, "The deep halls"), new(2, "The abyss")];
     private int _entered = Raid.Tiers - 1;

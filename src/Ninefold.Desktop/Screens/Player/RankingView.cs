@@ -37,7 +37,7 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
 
     private void DrawFailure(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(46).Centered(180, 46), "Try again"))
+        if (ui.Button(area.CutBottom(46).Centered(180, 46), "Try again", enabled: ranking.CanOpen))
             ranking.Open();
         ui.EmptyNote(area, "unplugged", "No connection: the board could not be read.");
     }

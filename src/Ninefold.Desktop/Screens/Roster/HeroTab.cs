@@ -45,7 +45,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
         var style = Styles.Bold.Sized(17).In(Theme.Dim);
         ui.Label(line.CutLeft(88, 4), $"Level {hero.Level}", style);
         ui.Label(line.CutLeft(66, 4), $"Rank {hero.Rank}", style);
-        ui.Power(line, TeamPower.Of(hero), Styles.Bold.Sized(22).In(Theme.Gold).Right());
+        ui.Power(line, TeamPower.Alone(hero), Styles.Bold.Sized(22).In(Theme.Gold).Right());
         for (var stat = Stat.Health; stat <= Stat.Speed; stat++)
             ui.StatRow(area.Row((int)stat, 4, 6), stat, NumberText.Rounded(hero.Calculate(stat)));
     }

@@ -23,7 +23,7 @@ public abstract class TourTests(int width, int height) : WorldTest
     [Fact]
     public void Every_screen_fits_a_new_account_and_a_late_one()
     {
-        World.Core.OperatorCommit(HouseTeams.StartOf(World.Clock.Now));
+        HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit);
         var newcomer = World.NewDevice();
         Begin("new", newcomer.OpenWindow(width, height, stayOnTitle: true));
         Tutorial();

@@ -117,6 +117,25 @@ public sealed class ProfileTests : WorldTest
         Assert.Equal((diamonds + 2000, keys + 10), (saved["diamonds"].Number, saved["superticket"].Number));
     }
 
+    [Fact]
+    public void Ending_the_tutorial_keeps_one_main_hero_in_defence_and_the_hero_beside_it()
+    {
+        var newcomer = Newcomer();
+        Register(newcomer, "Mira");
+        Register(newcomer.Restart(), "Mira");
+        var (profile, record, lineup) = (newcomer.Game.Profile, newcomer.Record, newcomer.Game.Lineup);
+        profile.TakeBonusHero();
+        lineup.MoveMainHero(record.DefenceTeam, 0);
+        lineup.Place(record.DefenceTeam, Team.Centre, record.Heroes[0]);
+        profile.EndTutorial();
+
+        record = newcomer.Restart().Record;
+        Assert.Equal([record.MainHero, null, null, null, record.Heroes[0]], record.DefenceTeam.Take(5));
+        Assert.Equal((1, 1), (record.DefenceTeam.Count(IsMain), record.AttackTeam.Count(IsMain)));
+
+        static bool IsMain(HeroRecord? hero) => hero is { IsMain: true };
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(4, true)]
