@@ -21,11 +21,9 @@ public sealed class CommitSequenceTests
             Assert.Equal(CloudStatus.Ok, Send(world, 1, once));
         }
 
-        // A world from before the commits' digests were kept: its logins know only their last number.
+        // As a world from before the commits' digests were kept has it: its logins know only their last number.
         using (var old = place.Open())
-        {
-            old.Write(() => old.Execute("ALTER TABLE logins DROP COLUMN answered") + old.Execute("DELETE FROM versions WHERE version = 2"));
-        }
+            old.Write(() => old.Execute("UPDATE logins SET answered = NULL"));
 
         using var upgraded = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1, settings: Settings);
         var other = new Commit().Set(Own("other"), 2);
