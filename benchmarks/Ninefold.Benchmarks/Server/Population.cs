@@ -17,7 +17,11 @@ internal static class Population
 
         var commit = new Commit();
         foreach (var (i, account) in accounts.Index())
-            commit.Set(CloudNodes.Name($"P{i}"), account.Uid!).Set(account.User() / "checker", Token);
+        {
+            commit.Set(CloudNodes.Name($"P{i}"), account.Uid!).Set(account.User() / CloudNodes.NameKey, $"P{i}");
+            commit.Set(account.User() / "checker", Token);
+        }
+
         world.OperatorCommit(commit);
         return accounts;
     }

@@ -10,9 +10,6 @@ public static class SharedRules
     public const int ChatLength = 20;
     public const int ArenaStartScore = 1200;
 
-    /// <summary>How far a battle moves the score of the player who was attacked.</summary>
-    public const int ArenaDefenderStep = 5;
-
     /// <summary>How a chat message's key begins: the time of sending.</summary>
     public const string ChatStampFormat = "yyMMddHHmmss";
 
@@ -26,6 +23,9 @@ public static class SharedRules
         name.Length <= MaxNameLength && !string.IsNullOrWhiteSpace(name) && !name.AsSpan().ContainsAnyExcept(NameCharacters);
 
     public static bool IsBanned(long banState) => banState is >= 1 and <= 4;
+
+    /// <summary>How far an arena battle moves the score of the player who fought it, and of the player who was attacked.</summary>
+    public static (int Own, int Defender) ArenaSteps(bool won) => won ? (12, -5) : (-5, 5);
 
     public static long WorldBossFullHealth(long level) => level * level * 100_000;
 }

@@ -95,16 +95,19 @@ public sealed class CloudCore : IDisposable
         if (request.Sequence <= 0 || ParsedCommit.Parse(request.Commit) is not { } commit)
             return Task.FromResult(CloudReply.Invalid);
 
+        var digest = Login.DigestOf(request.Commit);
         return _writer.WriteAsync(Attempt, commit.Paths);
 
-        CloudReply Attempt(Database database)
+        // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
+        CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch
         {
-            if (!login.CountCommit(database, request.Sequence))
-                return login.IsValid(database) ? CloudReply.Ok : CloudReply.Denied;
+            CommitTurn.Next => Apply(new Tree(database, CloudLimits.NodesRead)),
+            CommitTurn.Repeat => CloudReply.Ok,
+            CommitTurn.OutOfTurn => CloudReply.Invalid,
+            _ => CloudReply.Denied,
+        };
 
-            var tree = new Tree(database, CloudLimits.NodesRead);
-            return commit.Apply(tree, new Caller(login.Uid, tree), Now);
-        }
+        CloudReply Apply(Tree tree) => commit.Apply(tree, new Caller(login.Uid, tree), Now);
     }
 
     private DateTime Now => _clock.GetUtcNow().UtcDateTime;

@@ -14,6 +14,9 @@ public sealed record ServerSettings
     /// <summary>All that may wait to go out to the players, together, before the slowest readers are dropped.</summary>
     public int MemoryBudgetMb { get; init; } = 1024;
 
+    /// <summary>How far one commit's number may leap past the last that its login applied, so that it can't spend them all.</summary>
+    public int MaxSequenceStep { get; init; } = 1_000_000_000;
+
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
     {
@@ -22,6 +25,7 @@ public sealed record ServerSettings
         return new ServerSettings
         {
             MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
+            MaxSequenceStep = Whole(read, "NINEFOLD_MAX_SEQUENCE_STEP", fallback.MaxSequenceStep),
         };
     }
 

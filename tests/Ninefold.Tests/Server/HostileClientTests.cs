@@ -28,6 +28,12 @@ public sealed class HostileClientTests : IDisposable
         "worldraid/rooms/Bob/Bob=", "worldraid/rooms/Bob/Bob/force=1", "worldraid/rooms/Cid/Ann={\"ready\":0}", "worldraid/state/Bob=\"\"",
         "chat=", "chat/270310120000=", "chat/270310120000/msg=1", "chat/200101000000={\"msg\":\"Bob: hi\"}",
         "chat/990101000000={\"msg\":\"Ann: hi\"}", "chat/x={\"msg\":\"Ann: hi\"}", "elsewhere=1", "users/{me}'; DROP TABLE nodes--/x=1",
+        "worldboss/hp=1", "worldboss/hp=1\nworldboss/bosses/boss1/Ann=5", "worldboss/hp=400000\nworldboss/level=2",
+        "worldboss/hp=400000\nworldboss/level=2\nworldboss/bosses/boss1/Ann=99999",
+        "arena/seasons/season202703/Ann=1212\narena/seasons/season202703/Bob=1295",
+        "arena/seasons/season202703/Ann=1212\narena/seasons/season202703/Bob=1295\narena/seasons/season202703/Cid=1245\n" +
+            "users/{me}/arenachances=2",
+        "names/N1=\"{me}\"\nnames/N2=\"{me}\"\nusers/{me}/name=\"N1\"", "names/N1=\"{me}\"", "users/{me}/name=\"Bob\"",
     ];
 
     private static readonly string[] OddPaths =
@@ -71,7 +77,8 @@ public sealed class HostileClientTests : IDisposable
 
         await Refuses(CloudStatus.Denied, Closed, path => ReadEveryWay(ann, path));
         await Refuses(CloudStatus.Denied, Tops.Except(["appdata"]), path => ReadEveryWay(stranger, path));
-        await Refuses(CloudStatus.Denied, Forbidden, write => ann.CommitAsync(AccessTests.CommitOf(_ann.Uid!, "users/{me}/x=1", write)));
+        await Refuses(CloudStatus.Denied, Forbidden, writes =>
+            ann.CommitAsync(AccessTests.CommitOf(_ann.Uid!, ["users/{me}/x=1", .. writes.Split('\n')])));
         await Refuses(CloudStatus.Denied, ["users/{me}/x=1"], write => stranger.CommitAsync(AccessTests.CommitOf(_ann.Uid!, write)));
         await Refuses(CloudStatus.Denied, ["", "' OR 1=1 --"], ticket => stranger.AskAsync(new ResumeRequest(ticket)));
         await Refuses(CloudStatus.Invalid, OddPaths, path => ReadEveryWay(ann, path.Replace("{me}", _ann.Uid)));
@@ -85,6 +92,11 @@ public sealed class HostileClientTests : IDisposable
 
         Assert.Equal(before, Everything());
         Assert.Equal(CloudStatus.Ok, await ann.CommitAsync(new Commit().Set(Own, 1)));
+
+        // Another socket on the same login numbers its commits anew, and so can't pass one off as a commit sent again.
+        using var twin = await RawClient.ConnectAsync(_server, _ann.Ticket);
+        Assert.Equal(CloudStatus.Invalid, await twin.CommitAsync(new Commit().Set(Own, 2)));
+        Assert.Equal(1, _world[Own].Int);
         Assert.DoesNotContain("fail:", _server.Log);
 
         string Everything() => string.Join('\n', Tops.Append("elsewhere").Select(top => _world[new CloudPath(top)].Json));

@@ -105,10 +105,7 @@ public sealed class ArenaTests : WorldTest
     [Fact]
     public void A_loss_without_a_connection_is_settled_later_against_a_vanished_entry()
     {
-        HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit);
-        var player = World.NewPlayer();
-        Choose(player).Battle();
-        World.Step();
+        var player = InBattle();
         player.Network.IsDown = true;
         World.StepUntil(() => !player.Game.Battles.IsRunning);
         World.Set(Season / "House team 31", null);
@@ -124,12 +121,22 @@ public sealed class ArenaTests : WorldTest
     }
 
     [Fact]
+    public void A_result_that_the_cloud_refuses_still_spends_its_ticket_and_pays()
+    {
+        var player = InBattle();
+        Assert.Equal((4, 4), (player.Wallet[ArenaTickets].Value, player.Saved["arenachances"].Int));
+        World.Set(CloudNodes.Name("House team 31"), null);
+        World.StepUntil(() => !player.Game.Battles.IsRunning);
+        World.Step(3);
+
+        Assert.Equal((1200, 1300), (World[Season / "Rowan"].Int, World[Season / "House team 31"].Int));
+        Assert.Equal([3, 1000], new[] { "arenachances", "arenacoins" }.Select(key => player.Saved[key].Int));
+    }
+
+    [Fact]
     public void A_device_that_was_shut_out_gives_up_its_result()
     {
-        HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit);
-        var player = World.NewPlayer();
-        Choose(player).Battle();
-        World.Step();
+        var player = InBattle();
         World.Set(CloudNodes.User(player.Run.Session.Uid) / "checker", "another device");
         World.StepUntil(() => !player.Game.Battles.IsRunning);
         World.Step(3);
@@ -174,6 +181,16 @@ public sealed class ArenaTests : WorldTest
         var window = player.OpenWindow().Tap("Arena").Snap("Arena").Tap("Challenge", 0).Snap("Arena-versus").Tap("Close");
         window.Tap("Challenge", 5).Snap("Arena-forged").Tap("Fight").WaitUntil(() => !player.Game.Battles.IsRunning)
             .Wait(2).Sees("Score 1195");
+    }
+
+    /// <summary>A player in a battle against the strongest house team in reach, which holds 1300.</summary>
+    private TestDevice InBattle()
+    {
+        HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit);
+        var player = World.NewPlayer();
+        Choose(player).Battle();
+        World.Step();
+        return player;
     }
 
     private Arena Search(TestDevice player)

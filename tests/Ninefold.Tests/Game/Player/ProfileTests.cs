@@ -44,6 +44,13 @@ public sealed class ProfileTests : WorldTest
         Assert.False(newcomer.Restart().Game.Profile.IsRegistered);
         Register(newcomer, " Mr. $");
         Assert.Same(newcomer.Record.MainHero, newcomer.Record.DefenceTeam[Team.Centre]);
+
+        // Another name in place of the first: the account holds that one, and the first stays taken.
+        newcomer.Restart().Game.Profile.Register("Mira");
+        World.Step();
+        Assert.Equal(("Mira", true), (newcomer.Saved["name"].Text, newcomer.Game.Profile.IsRegistered));
+        Assert.All(
+            new[] { " Mr. $", "Mira" }, name => Assert.Equal(newcomer.Run.Session.Uid, World[CloudNodes.Name(name)].Text));
     }
 
     [Theory]
