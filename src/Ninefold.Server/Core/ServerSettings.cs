@@ -14,6 +14,12 @@ public sealed record ServerSettings
     /// <summary>All that may wait to go out to the players, together, before the slowest readers are dropped.</summary>
     public int MemoryBudgetMb { get; init; } = 1024;
 
+    /// <summary>How many nodes may be read again in a second for one account's listeners; what changes beyond that waits.</summary>
+    public int ListenedNodesPerSecond { get; init; } = 20_000;
+
+    /// <summary>How many nodes one account's commits may expect in a second; a commit beyond that waits before it is written.</summary>
+    public int ExpectedNodesPerSecond { get; init; } = 20_000;
+
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
     {
@@ -22,6 +28,8 @@ public sealed record ServerSettings
         return new ServerSettings
         {
             MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
+            ListenedNodesPerSecond = Whole(read, "NINEFOLD_LISTENED_NODES_PER_SECOND", fallback.ListenedNodesPerSecond),
+            ExpectedNodesPerSecond = Whole(read, "NINEFOLD_EXPECTED_NODES_PER_SECOND", fallback.ExpectedNodesPerSecond),
         };
     }
 
