@@ -65,11 +65,7 @@ public sealed class CloudCore : IDisposable
         {
             try
             {
-                await _database.FollowAsync(_writing, written =>
-                {
-                    Listeners.Changed(written);
-                    return Task.CompletedTask;
-                }, stop);
+                await _database.FollowAsync(_writing, FollowAsync, stop);
             }
             catch (DbException error) when (!stop.IsCancellationRequested)
             {
@@ -132,6 +128,14 @@ public sealed class CloudCore : IDisposable
     }
 
     private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+
+    // A login voided on another server stops hearing here before any later change is heard.
+    private async Task FollowAsync(IEnumerable<CloudPath>? written)
+    {
+        var accounts = written?.Select(AccountBook.UidOfLogins).OfType<string>().Distinct() ?? [];
+        await Task.WhenAll(accounts.SelectMany(SignedIn.To).Select(connection => connection.CheckLoginAsync()));
+        Listeners.Changed(written);
+    }
 
     // The writer has moved on by now: whoever wrote waits for the listeners of what it changed, and nobody else does.
     private async Task<CloudReply> HeardAsync(Task<CloudReply> writing, IEnumerable<CloudPath> written)

@@ -57,6 +57,35 @@ public sealed class ListenerTests : IDisposable
         }
     }
 
+    [Theory, On(StoreKind.Postgres)]
+    public async Task A_login_voided_on_another_server_hears_nothing_more(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var east = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        using var west = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        Array.ForEach([east, west], world => world.FollowOtherProcesses(error => Assert.Fail(error.Message)));
+        var spot = CloudNodes.User(RawClient.Register(east, "ann@example.test").Uid!) / "spot";
+
+        var (voided, kept) = (new ConcurrentQueue<string?>(), new ConcurrentQueue<string?>());
+        using var listening = east.Connect((_, json) => voided.Enqueue(json));
+        using var changing = west.Connect((_, _) => { });
+        await listening.HandleAsync(new SignInRequest("ann@example.test", "secret"));
+        var ticket = (await changing.HandleAsync(new SignInRequest("ann@example.test", "secret"))).Ticket!;
+        using var hearing = Resume(east, new CloudReply(CloudStatus.Ok, Ticket: ticket), (_, json) => kept.Enqueue(json));
+        foreach (var connection in new[] { listening, hearing })
+            Assert.Equal(CloudStatus.Ok, (await connection.HandleAsync(new ListenRequest(1, spot))).Status);
+
+        await changing.HandleAsync(new ChangePasswordRequest("another"));
+        Assert.Equal(CloudStatus.Ok, (await changing.HandleAsync(new CommitRequest(1, new Commit().Set(spot, 5)))).Status);
+        for (var waited = 0; kept.LastOrDefault() != "5"; waited++)
+        {
+            Assert.True(waited < 500, "The other server's change was never heard.");
+            await Task.Delay(20);
+        }
+
+        Assert.Single(voided);
+    }
+
     [Fact]
     public async Task A_large_node_changed_in_a_loop_is_read_as_often_as_its_account_may_and_heard_whole()
     {
