@@ -11,7 +11,7 @@ public sealed class ListenerTests : IDisposable
 {
     private const int Leaves = 500;
     private const int NodesPerSecond = 2000;
-    private const int Expecting = 8;
+    private const int Expecting = 10;
 
     private readonly TestDatabase _place = new(StoreKind.Sqlite);
 
