@@ -43,7 +43,7 @@ public sealed class DamageTests : IDisposable
         Assert.Contains("backup", refusal.Message);
 
         var (code, told) = ServerProcess.Operate(_place, "get", $"{Record}");
-        Assert.Equal((1, true), (code, told.Contains("damaged", StringComparison.Ordinal)));
+        Assert.Equal((1, true), (code, told.Contains("Backup and restore in docs/hosting.md", StringComparison.Ordinal)));
         Assert.DoesNotContain(Marker, told);
         Assert.Contains("damaged", Assert.Throws<InvalidOperationException>(() => new ServerProcess(_place)).Message);
 
