@@ -78,6 +78,14 @@ internal static class Launcher
             HouseTeams.Start(DateTimeOffset.UtcNow.AddMonths(1), world.OperatorCommit);
             return world;
         }
+        catch (StoreException error) when (error.IsDamage)
+        {
+            log.Write(error.Message);
+            throw new StartException(
+                $"The world in {file} is damaged, and has been left as it is. Put a backup copy in its place; without one, move "
+                + $"the file away and the game begins a new world. What is wrong is written in {log.Path}",
+                error);
+        }
         catch (DbException error)
         {
             throw new StartException($"The world in {file} can't be opened: {error.Message}", error);

@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Hosting;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Server;
 
@@ -74,6 +75,10 @@ internal static class Program
         try
         {
             problem = action(place);
+        }
+        catch (StoreException error) when (error.IsDamage)
+        {
+            problem = $"The world in {place.Name} can't be used: {error.Message} See Backup and restore in docs/hosting.md.";
         }
         catch (DbException error)
         {

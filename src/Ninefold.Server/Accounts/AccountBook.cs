@@ -13,6 +13,12 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
     private readonly PasswordHasher<AccountBook> _hasher =
         new(Options.Create(new PasswordHasherOptions { IterationCount = passwordIterations }));
 
+    /// <summary>What a change to an account's logins is announced as, to other servers too; no node lies there.</summary>
+    public static CloudPath LoginsOf(string uid) => new CloudPath("logins") / uid;
+
+    /// <summary>The account whose logins the announced path stands for, if it is one.</summary>
+    public static string? UidOfLogins(CloudPath path) => path.Keys() is ["logins", var uid] ? uid : null;
+
     public async Task<CloudReply> CreateAsync(string email, string password)
     {
         if (!IsEmail(email) || !IsPassword(password))
@@ -35,9 +41,11 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
             return CloudReply.Denied;
 
         // The password may have changed while it was being checked.
-        return await writer.WriteAsync(database => Find(database, email) == account
-            ? new CloudReply(CloudStatus.Ok, Uid: account.Uid, Ticket: Login.Issue(database, account.Uid, clock.GetUtcNow()))
-            : CloudReply.Denied);
+        return await writer.WriteAsync(
+            database => Find(database, email) == account
+                ? new CloudReply(CloudStatus.Ok, Uid: account.Uid, Ticket: Login.Issue(database, account.Uid, clock.GetUtcNow()))
+                : CloudReply.Denied,
+            [LoginsOf(account.Uid)]);
     }
 
     public Task<CloudReply> ResumeAsync(string ticket) => readers.ReadAsync(database =>
@@ -80,8 +88,9 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
 
     private static string Plain(string email) => email.ToLowerInvariant();
 
-    private Task<CloudReply> WriteAs(Login login, Func<Database, bool> change) =>
-        writer.WriteAsync(database => login.IsValid(database) && change(database) ? CloudReply.Ok : CloudReply.Denied);
+    // Every change is announced as a change of the account's logins, since some void a login.
+    private Task<CloudReply> WriteAs(Login login, Func<Database, bool> change) => writer.WriteAsync(
+        database => login.IsValid(database) && change(database) ? CloudReply.Ok : CloudReply.Denied, [LoginsOf(login.Uid)]);
 
     private sealed record Account(string Uid, string Hash);
 }

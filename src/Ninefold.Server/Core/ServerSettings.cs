@@ -17,6 +17,12 @@ public sealed record ServerSettings
     /// <summary>How far one commit's number may leap past the last that its login applied, so that it can't spend them all.</summary>
     public int MaxSequenceStep { get; init; } = 1_000_000_000;
 
+    /// <summary>How many nodes may be read again in a second for one account's listeners; what changes beyond that waits.</summary>
+    public int ListenedNodesPerSecond { get; init; } = 20_000;
+
+    /// <summary>How many nodes one account's commits may expect in a second; a commit beyond that waits before it is written.</summary>
+    public int ExpectedNodesPerSecond { get; init; } = 20_000;
+
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
     {
@@ -26,6 +32,8 @@ public sealed record ServerSettings
         {
             MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
             MaxSequenceStep = Whole(read, "NINEFOLD_MAX_SEQUENCE_STEP", fallback.MaxSequenceStep),
+            ListenedNodesPerSecond = Whole(read, "NINEFOLD_LISTENED_NODES_PER_SECOND", fallback.ListenedNodesPerSecond),
+            ExpectedNodesPerSecond = Whole(read, "NINEFOLD_EXPECTED_NODES_PER_SECOND", fallback.ExpectedNodesPerSecond),
         };
     }
 

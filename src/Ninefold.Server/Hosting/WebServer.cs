@@ -9,6 +9,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Hosting;
 
@@ -59,10 +60,11 @@ internal static class WebServer
             await world.ProbeAsync();
             await response.WriteAsJsonAsync(new { Status = "ok", ListenerReads = world.Listeners.Reads });
         }
-        catch (DbException)
+        catch (DbException error)
         {
             response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            await response.WriteAsJsonAsync(new { Status = "the database does not answer" });
+            await response.WriteAsJsonAsync(
+                new { Status = error is StoreException { IsDamage: true } ? "the database is damaged" : "the database does not answer" });
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
@@ -9,6 +10,9 @@ public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
     private DbConnection? _connection;
+
+    // Shared by every connection to the same world: once one of them meets damage, none serves anything more.
+    private StrongBox<string?> _damage = new();
 
     /// <summary>Begins a transaction during which nobody else writes, in this process or another.</summary>
     protected abstract string BeginWriting { get; }
@@ -41,6 +45,15 @@ public abstract class Database : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Marks the world as damaged; the exception says so, with the way to restore it.</summary>
+    internal StoreException Damaged(string problem)
+    {
+        var message = $"The database is damaged ({problem.TrimEnd('.')}), so nothing more is read from it or written to it. "
+            + "Restore it from a backup.";
+        Interlocked.CompareExchange(ref _damage.Value, message, null);
+        return new StoreException(_damage.Value!, isDamage: true);
+    }
+
     /// <summary>Tells other processes, as the running transaction commits, which paths it wrote.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
@@ -50,7 +63,33 @@ public abstract class Database : IDisposable
 
     protected abstract DbConnection Connect();
 
+    /// <summary>Whether the error says that the database's files are damaged.</summary>
+    protected virtual bool IsDamage(DbException error) => false;
+
+    /// <summary>Another connection to the same world, which shares what is known of its damage.</summary>
+    protected T Beside<T>(T other)
+        where T : Database
+    {
+        other._damage = _damage;
+        return other;
+    }
+
     private T Transact<T>(string begin, Func<T> work)
+    {
+        if (_damage.Value is { } damage)
+            throw new StoreException(damage, isDamage: true);
+
+        try
+        {
+            return Attempt(begin, work);
+        }
+        catch (DbException error) when (IsDamage(error))
+        {
+            throw Damaged(error.Message);
+        }
+    }
+
+    private T Attempt<T>(string begin, Func<T> work)
     {
         // Only here, never in the middle of a transaction, is a broken connection replaced.
         if (_connection?.State != ConnectionState.Open)
@@ -63,6 +102,10 @@ public abstract class Database : IDisposable
         {
             Execute(begin);
             var result = work();
+
+            // Damage met by one change of a batch undoes the whole batch.
+            if (_damage.Value is { } damage)
+                throw new StoreException(damage, isDamage: true);
             Execute("COMMIT");
             return result;
         }

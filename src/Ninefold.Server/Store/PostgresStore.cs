@@ -30,7 +30,7 @@ public sealed class PostgresStore : Database
     public static Database Open(string connectionString) =>
         Schema.Prepare(new PostgresStore(Parse(connectionString)), text: "TEXT COLLATE \"C\"", clustered: "");
 
-    public override Database Another() => new PostgresStore(_settings);
+    public override Database Another() => Beside(new PostgresStore(_settings));
 
     internal override void Publish(IEnumerable<CloudPath> written)
     {
