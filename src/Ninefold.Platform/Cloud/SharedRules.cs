@@ -9,6 +9,8 @@ public static class SharedRules
     public const int RoomSize = 3;
     public const int ChatLength = 20;
     public const int ArenaStartScore = 1200;
+    public const int MinPasswordLength = 6;
+    public const int MaxPasswordLength = 128;
 
     /// <summary>How far a battle moves the score of the player who was attacked.</summary>
     public const int ArenaDefenderStep = 5;
@@ -24,6 +26,8 @@ public static class SharedRules
 
     public static bool IsName(string name) =>
         name.Length <= MaxNameLength && !string.IsNullOrWhiteSpace(name) && !name.AsSpan().ContainsAnyExcept(NameCharacters);
+
+    public static bool IsPassword(string password) => password.Length is >= MinPasswordLength and <= MaxPasswordLength;
 
     public static bool IsBanned(long banState) => banState is >= 1 and <= 4;
 

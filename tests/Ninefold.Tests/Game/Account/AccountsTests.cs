@@ -68,21 +68,31 @@ public sealed class AccountsTests : WorldTest
         Assert.True(device.Run.Accounts.IsUnboundGuest);
     }
 
+    public static TheoryData<string, string, bool, string, bool> Binds => new()
+    {
+        { "a@b.c", "secret", false, "Email and password must be more than 5 characters", false },
+        { "a@b.cd", "secre", false, "Email and password must be more than 5 characters", false },
+        { "a@b.cd", new string('x', 129), false, "The password can't be longer than 128 characters", false },
+        { "no mail at all", "secret", false, "Error email is invalid", false },
+        { "a@b.cd", "secret", true, "Too many attempts. Please wait a few minutes and try again.", true },
+        { "a@b.cd", new string('x', 128), false, "Account succesfully bound", true },
+    };
+
     [Theory]
-    [InlineData("a@b.c", "secret", "Email and password must be more than 5 characters", false)]
-    [InlineData("no mail at all", "secret", "Error email is invalid", false)]
-    [InlineData("a@b.cd", null, "Error password is invalid", true)]
-    [InlineData("a@b.cd", "secret", "Account succesfully bound", true)]
-    public void However_binding_ends_the_player_can_sign_in_again(string email, string? password, string message, bool emailChanges)
+    [MemberData(nameof(Binds))]
+    public void However_binding_ends_the_player_can_sign_in_again(
+        string email, string password, bool passwordThrottled, string message, bool emailChanges)
     {
         var device = World.NewDevice().Start();
         var uid = device.Run.Session.Uid;
+        device.Network.Throttles = request => passwordThrottled && request is ChangePasswordRequest;
 
-        device.Run.Settings.Bind(email, password ?? new string('x', 200));
+        device.Run.Settings.Bind(email, password);
         World.Step();
 
         Assert.Equal(message, device.LastMessage);
-        Assert.Equal(!emailChanges || password is null, device.Run.Accounts.IsUnboundGuest);
+        Assert.Equal(!emailChanges || passwordThrottled, device.Run.Accounts.IsUnboundGuest);
+        device.Network.Throttles = _ => false;
         Assert.Equal(uid, device.Start().Run.Session.Uid);
         Assert.Equal(emailChanges, device.Run.Local.Email == email);
     }
