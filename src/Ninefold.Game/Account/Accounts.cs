@@ -95,8 +95,12 @@ public sealed class Accounts(
             IsBusy = false;
             if (reply is { Status: CloudStatus.Ok, Uid: { } uid })
             {
-                (session.Uid, session.IsSignedIn) = (uid, true);
+                // A new account's e-mail record waits for its first sign-in, which may come at a later start.
+                var isFirst = local.IsNewAccount && string.Equals(local.Email, email, StringComparison.OrdinalIgnoreCase);
+                (session.Uid, session.IsSignedIn, local.IsNewAccount) = (uid, true, false);
                 Remember(email, password);
+                if (isFirst)
+                    cloud.Commit(new Commit().Set(CloudNodes.EmailPass(uid), local.ToJson()));
             }
             else
             {
@@ -118,16 +122,14 @@ public sealed class Accounts(
 
     private void EnterNewAccount(string email, string password)
     {
+        local.IsNewAccount = true;
         Remember(email, password);
         (Email, Password) = (email, password);
         CountAttempt();
         SignIn(email, password, status =>
         {
-            if (status != CloudStatus.Ok)
-                return;
-
-            cloud.Commit(new Commit().Set(CloudNodes.EmailPass(session.Uid), local.ToJson()));
-            cues.Say($"Login successful... welcome {email}");
+            if (status == CloudStatus.Ok)
+                cues.Say($"Login successful... welcome {email}");
         });
     }
 

@@ -29,10 +29,13 @@ public sealed class LocalRecord
 
     public bool IsSoundOff { get; set; }
 
+    /// <summary>Whether the account of <see cref="Email"/> was made here and its e-mail record is still to be written.</summary>
+    public bool IsNewAccount { get; set; }
+
     public JsonObject ToJson() => new()
     {
         ["floato"] = new JsonArray(),
-        ["into"] = new JsonArray(0, IsMusicOff ? 1 : 0, IsSoundOff ? 1 : 0),
+        ["into"] = new JsonArray(IsNewAccount ? 1 : 0, IsMusicOff ? 1 : 0, IsSoundOff ? 1 : 0),
         ["stringo"] = new JsonArray(Email, ""),
     };
 
@@ -47,6 +50,7 @@ public sealed class LocalRecord
         }
 
         (Email, IsMusicOff, IsSoundOff) = (email, music != 0, sound != 0);
+        IsNewAccount = Slot(stored["into"], 0).Int == 1;
         return true;
 
         static Snapshot Slot(Snapshot list, int index) => new("", (list.Node as JsonArray)?.ElementAtOrDefault(index));

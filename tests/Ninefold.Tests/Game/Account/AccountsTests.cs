@@ -24,6 +24,26 @@ public sealed class AccountsTests : WorldTest
     }
 
     [Fact]
+    public void A_new_account_whose_first_sign_in_failed_records_its_email_at_the_next_one()
+    {
+        var device = World.NewDevice();
+        device.Network.Drops = request => request is SignInRequest;
+        device.Start();
+        var email = device.Run.Local.Email;
+        Assert.False(device.Run.Session.IsSignedIn);
+
+        device.Network.Drops = _ => false;
+        device.Start();
+        var uid = device.Run.Session.Uid;
+        Assert.Equal(email, device.Run.Local.Email);
+        Assert.Equal($$"""{"floato":[],"into":[0,0,0],"stringo":["{{email}}",""]}""", World[CloudNodes.EmailPass(uid)].Json);
+
+        World.Set(CloudNodes.EmailPass(uid), "kept");
+        device.Start();
+        Assert.Equal("\"kept\"", World[CloudNodes.EmailPass(uid)].Json);
+    }
+
+    [Fact]
     public void The_tenth_wrong_password_quits_but_a_missing_connection_or_a_throttled_try_is_no_attempt()
     {
         var device = World.NewDevice().Start();
