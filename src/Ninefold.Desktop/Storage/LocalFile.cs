@@ -2,14 +2,24 @@ using Ninefold.Platform.Device;
 
 namespace Ninefold.Desktop.Storage;
 
-/// <summary>A small text file in a folder.</summary>
+/// <summary>A small text file in a folder, with a copy beside it that a damaged file can be restored from.</summary>
 public sealed class LocalFile(string folder, string name = "local") : ILocalFile
 {
     private readonly string _path = Path.Combine(folder, name);
 
-    public string? Read() => File.Exists(_path) ? File.ReadAllText(_path) : null;
+    private string CopyPath => $"{_path}.backup";
 
-    public void Write(string text) => PrivateFiles.Replace(_path, text);
+    public string? Read() => ReadText(_path);
+
+    public string? ReadCopy() => ReadText(CopyPath);
+
+    public void Write(string text)
+    {
+        PrivateFiles.Replace(_path, text);
+        PrivateFiles.Replace(CopyPath, text);
+    }
 
     public void SetAside() => File.Move(_path, $"{_path}.damaged-{File.GetLastWriteTimeUtc(_path):yyyyMMddHHmmss}", overwrite: true);
+
+    private static string? ReadText(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
 }

@@ -9,6 +9,9 @@ namespace Ninefold.Game.Account;
 public sealed class Accounts(
     Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
 {
+    /// <summary>Why nobody is signed in when the local file and its copy were both damaged.</summary>
+    public const string UnreadableSignIn = "The saved sign-in could not be read. Please log in again.";
+
     private const string GuestAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const int MaxAttempts = 9;
 
@@ -71,7 +74,7 @@ public sealed class Accounts(
         if (Email.Length > 0)
             Login();
         else if (local.WasDamaged || Password.Length > 0)
-            cues.Refuse("The saved sign-in could not be read. Please log in again.");
+            cues.Refuse(UnreadableSignIn);
         else
             GuestQuickLogin();
     }

@@ -12,14 +12,30 @@ public sealed class LocalRecord
     public LocalRecord(ILocalFile file, ILog log)
     {
         _file = file;
-        if (file.Read() is not { } text || TryRead(Snapshot.Parse("", text)))
+        var text = file.Read();
+        if (text is not null && TryRead(text))
             return;
 
-        log.Write("The local file is damaged and was set aside.");
-        file.SetAside();
-        WasDamaged = true;
+        if (text is not null)
+        {
+            log.Write("The local file is damaged and was set aside.");
+            file.SetAside();
+        }
+
+        // For a guest, the e-mail in this file is the only way back into the account.
+        var copy = file.ReadCopy();
+        if (copy is not null && TryRead(copy))
+        {
+            log.Write("The local file was restored from its copy.");
+            Save();
+        }
+        else
+        {
+            WasDamaged = text is not null || copy is not null;
+        }
     }
 
+    /// <summary>Whether the file and its copy were both damaged, so that the account of this device is not known.</summary>
     public bool WasDamaged { get; }
 
     /// <summary>The account last signed in on this device; empty for none.</summary>
@@ -41,8 +57,9 @@ public sealed class LocalRecord
 
     public void Save() => _file.Write(ToJson().ToJsonString());
 
-    private bool TryRead(Snapshot stored)
+    private bool TryRead(string text)
     {
+        var stored = Snapshot.Parse("", text);
         if (Slot(stored["stringo"], 0).Text is not { } email
             || (Slot(stored["into"], 1).Int, Slot(stored["into"], 2).Int) is not ({ } music, { } sound))
         {

@@ -2,6 +2,7 @@ using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Account;
 using Ninefold.Game.Record;
+using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Tests.Desktop.Screens;
 
@@ -20,6 +21,18 @@ public sealed class AccountScreenTests : WorldTest
         window = player.OpenWindow(stayOnTitle: true).Sees("Version 1.0").Sees("Welcome to Ninefold").Tap("Sign out").Snap("Title-login");
         window.Tap("Start").Sees("Please login first");
         window.Type("Log in email", "rowan@example.test").Type("Log in password", "secret").Tap("Log in").Tap("Start").Sees("Rowan");
+    }
+
+    [Fact]
+    public void The_title_says_that_the_saved_sign_in_is_unreadable_and_gives_the_news_to_all()
+    {
+        World.Set(CloudNodes.AppData / "news", "Double gold in the tower this weekend!");
+        var device = World.NewDevice().Start();
+        (device.Storage.File, device.Storage.Copy) = ("{\"into\":[0,0", null);
+
+        var window = device.OpenWindow(stayOnTitle: true).Wait(5).Sees("The saved sign-in could not be read.").Sees("Double gold in the tower");
+        window.Snap("Title-unreadable");
+        Assert.False(device.Run.Session.IsSignedIn);
     }
 
     [Fact]

@@ -76,13 +76,17 @@ public sealed class AccountsTests : WorldTest
     [InlineData("")]
     [InlineData("{\"into\":[0,0")]
     [InlineData("{\"into\":[0,0,0],\"stringo\":[]}")]
-    public void A_damaged_local_file_is_set_aside_and_never_leads_to_a_new_guest(string damaged)
+    public void A_damaged_local_file_falls_back_to_its_copy_and_never_leads_to_a_new_guest(string damaged)
     {
         var device = World.NewDevice().Start();
-        var password = device.Storage.Password;
+        var (uid, good, password) = (device.Run.Session.Uid, device.Storage.File, device.Storage.Password);
         device.Storage.File = damaged;
+        Assert.Equal(uid, device.Start().Run.Session.Uid);
+        Assert.Equal((good, damaged), (device.Storage.File, device.Storage.SetAsideFile));
 
+        (device.Storage.File, device.Storage.Copy) = (damaged, damaged);
         Assert.False(device.Start().Run.Session.IsSignedIn);
+        Assert.Equal("The saved sign-in could not be read. Please log in again.", device.LastMessage);
         Assert.False(device.Start().Run.Session.IsSignedIn);
         Assert.Equal((damaged, password), (device.Storage.SetAsideFile, device.Storage.Password));
         Assert.True(device.Run.Accounts.IsUnboundGuest);
