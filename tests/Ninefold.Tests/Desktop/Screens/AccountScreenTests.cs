@@ -36,6 +36,22 @@ public sealed class AccountScreenTests : WorldTest
     }
 
     [Fact]
+    public void A_newer_version_is_announced_while_the_game_plays_on()
+    {
+        var player = World.NewPlayer();
+        player.Host = player.Host with { Options = new GameOptions { StoreLink = new Uri("https://example.test/ninefold") } };
+        var window = player.OpenWindow();
+        World.Set(CloudNodes.AppData / "version", 1.1);
+        window.Wait(0.5f).Sees("A newer version of Ninefold is out.").Snap("Update-banner");
+
+        window.Tap("Heroes").Snap("Update-banner-heroes").Press(Keys.Escape).Tap("Get the update");
+        Assert.Equal(["https://example.test/ninefold"], window.Links.Select(link => link.AbsoluteUri));
+        window.Tap("Story").Tap("Fight").Wait(2).Snap("Update-banner-battle").Tap("Later");
+        Assert.False(window.Shows("A newer version") || player.HasQuit);
+        Assert.True(player.OpenWindow().Wait(0.5f).Shows("A newer version"));
+    }
+
+    [Fact]
     public void Signing_out_of_an_unbound_guest_asks_first()
     {
         var device = World.NewDevice();
