@@ -54,6 +54,7 @@ internal static class Launcher
                 Store = new FreeStore(new LocalFile(signIn, "purchases")),
                 Vault = new PasswordVault(signIn, log),
                 Log = log,
+                LocalWorldFolder = server is null ? data.Root : null,
                 Options = options,
             });
             return 0;

@@ -6,11 +6,22 @@ using Ninefold.Platform.Device;
 namespace Ninefold.Game.Account;
 
 /// <summary>Signing in and out, and the guest account of a first start.</summary>
+/// <param name="isLocalWorld">Whether the accounts are those of this computer's own world, which may tell so.</param>
 public sealed class Accounts(
-    Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
+    Session session,
+    LocalRecord local,
+    IPasswordVault vault,
+    CloudClient cloud,
+    IApplication application,
+    GameOptions options,
+    bool isLocalWorld,
+    Cues cues)
 {
     /// <summary>Why nobody is signed in when the local file and its copy were both damaged.</summary>
     public const string UnreadableSignIn = "The saved sign-in could not be read. Please log in again.";
+
+    /// <summary>A refused sign-in on this computer's own world, which knows no account made elsewhere.</summary>
+    public const string RefusedHere = "Error email or password is invalid. Only accounts of this computer's world are known here.";
 
     private const string GuestAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const int MaxAttempts = 9;
@@ -107,7 +118,8 @@ public sealed class Accounts(
             }
             else
             {
-                Refuse(reply.Status, "Error email or password is invalid");
+                // A server says nothing more, so that nobody learns which addresses it knows.
+                Refuse(reply.Status, isLocalWorld ? RefusedHere : "Error email or password is invalid");
             }
 
             done(reply.Status);

@@ -52,6 +52,22 @@ public sealed class AccountScreenTests : WorldTest
     }
 
     [Fact]
+    public void On_this_computer_s_world_the_settings_tell_where_progress_lives_and_that_no_sound_device_was_found()
+    {
+        var player = World.NewPlayer();
+        player.Host = player.Host with { LocalWorldFolder = "/home/rowan/.local/share/Ninefold" };
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            var window = player.OpenWindow(width, height);
+            window.HasDevice = false;
+            window.Tap("Settings").Sees("No sound device was found").Sees("copy the folder to take it along");
+            Assert.False(window.Has("Music"));
+            window.Type("Switch email", "rowan@elsewhere.test").Type("Switch password", "secret").Tap("Switch").Tap("Confirm");
+            window.Wait(0.3f).Sees(Accounts.RefusedHere).Snap("Settings-local-silent", after: 0.2f);
+        }
+    }
+
+    [Fact]
     public void Signing_out_of_an_unbound_guest_asks_first()
     {
         var device = World.NewDevice();

@@ -1,3 +1,4 @@
+using Ninefold.Game.Account;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Tests.Game.Account;
@@ -61,6 +62,12 @@ public sealed class AccountsTests : WorldTest
         Assert.Equal(("Error email or password is invalid", false), (device.LastMessage, device.HasQuit));
         Try(times: 1);
         Assert.True(device.HasQuit);
+
+        // This computer's own world may tell what a server must not.
+        device.Host = device.Host with { LocalWorldFolder = "world" };
+        device.Start().Run.Accounts.Password = "not this one";
+        Try(times: 1);
+        Assert.Equal(Accounts.RefusedHere, device.LastMessage);
 
         void Try(int times)
         {
