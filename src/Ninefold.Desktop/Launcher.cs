@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Awake;
 using Ninefold.Desktop.Connection;
 using Ninefold.Desktop.Screens;
 using Ninefold.Desktop.Screens.Shell;
@@ -88,6 +89,7 @@ internal static class Launcher
     private static void Play(GameHost host)
     {
         using var window = new GameWindow();
+        using var awake = ScreenAwake.Start(host.Log);
         using var speaker = new Speaker();
         using var app = new App(host, speaker, link => Raylib_cs.Raylib.OpenURL(link.AbsoluteUri));
         GameWindow.FrameHandler frame = app.Frame;
