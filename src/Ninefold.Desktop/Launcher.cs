@@ -52,7 +52,7 @@ internal static class Launcher
                 Clock = TimeProvider.System,
                 Random = new SeededRandom(Random.Shared.Next()),
                 LocalFile = new LocalFile(signIn),
-                Store = new FreeStore(new LocalFile(signIn, "purchases")),
+                Store = new FreeStore(new LocalFile(signIn, "purchases", keepsCopy: false)),
                 Vault = new PasswordVault(signIn, log),
                 Log = log,
                 LocalWorldFolder = server is null ? data.Root : null,

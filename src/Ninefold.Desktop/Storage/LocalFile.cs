@@ -3,7 +3,8 @@ using Ninefold.Platform.Device;
 namespace Ninefold.Desktop.Storage;
 
 /// <summary>A small text file in a folder, with a copy beside it that a damaged file can be restored from.</summary>
-public sealed class LocalFile(string folder, string name = "local") : ILocalFile
+/// <param name="keepsCopy">Whether the copy is kept, for a file that the game reads it for.</param>
+public sealed class LocalFile(string folder, string name = "local", bool keepsCopy = true) : ILocalFile
 {
     private readonly string _path = Path.Combine(folder, name);
 
@@ -11,12 +12,13 @@ public sealed class LocalFile(string folder, string name = "local") : ILocalFile
 
     public string? Read() => ReadText(_path);
 
-    public string? ReadCopy() => ReadText(CopyPath);
+    public string? ReadCopy() => keepsCopy ? ReadText(CopyPath) : null;
 
     public void Write(string text)
     {
         PrivateFiles.Replace(_path, text);
-        PrivateFiles.Replace(CopyPath, text);
+        if (keepsCopy)
+            PrivateFiles.Replace(CopyPath, text);
     }
 
     public void SetAside() => File.Move(_path, $"{_path}.damaged-{File.GetLastWriteTimeUtc(_path):yyyyMMddHHmmss}", overwrite: true);
