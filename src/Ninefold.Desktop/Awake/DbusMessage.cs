@@ -86,7 +86,20 @@ public sealed record DbusMessage(
         return Align((int)(FixedHeaderLength + fieldsLength), 8) - FixedHeaderLength + (int)bodyLength;
     }
 
+    /// <exception cref="IOException">The message is not one that this reader understands.</exception>
     public static DbusMessage Parse(byte[] whole)
+    {
+        try
+        {
+            return Read(whole);
+        }
+        catch (Exception error) when (error is ArgumentException or IndexOutOfRangeException)
+        {
+            throw new IOException("The bus sent a message that can't be read.", error);
+        }
+    }
+
+    private static DbusMessage Read(byte[] whole)
     {
         var little = whole[0] switch
         {

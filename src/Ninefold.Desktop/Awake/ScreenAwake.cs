@@ -27,7 +27,7 @@ public sealed class ScreenAwake : IDisposable
                 {
                     holds.Add(hold());
                 }
-                catch (IOException reason)
+                catch (Exception reason) when (reason is IOException or DllNotFoundException or EntryPointNotFoundException)
                 {
                     reasons.Add($"{name}: {reason.Message}");
                 }

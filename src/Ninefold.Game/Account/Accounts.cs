@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using Ninefold.Game.Feedback;
 using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Device;
@@ -110,11 +111,11 @@ public sealed class Accounts(
             if (reply is { Status: CloudStatus.Ok, Uid: { } uid })
             {
                 // A new account's e-mail record waits for its first sign-in, which may come at a later start.
-                var isFirst = local.IsNewAccount && string.Equals(local.Email, email, StringComparison.OrdinalIgnoreCase);
-                (session.Uid, session.IsSignedIn, local.IsNewAccount) = (uid, true, false);
+                local.IsNewAccount &= string.Equals(local.Email, email, StringComparison.OrdinalIgnoreCase);
+                (session.Uid, session.IsSignedIn) = (uid, true);
                 Remember(email, password);
-                if (isFirst)
-                    cloud.Commit(new Commit().Set(CloudNodes.EmailPass(uid), local.ToJson()));
+                if (local.IsNewAccount)
+                    RecordEmail(uid, email);
             }
             else
             {
@@ -145,6 +146,21 @@ public sealed class Accounts(
         {
             if (status == CloudStatus.Ok)
                 cues.Say($"Login successful... welcome {email}");
+        });
+    }
+
+    /// <summary>Writes the new account's e-mail record, and forgets that it is owed once the cloud has it.</summary>
+    private void RecordEmail(string uid, string email)
+    {
+        var record = local.ToJson();
+        ((JsonArray)record["into"]!)[0] = 0;
+        cloud.Commit(new Commit().Set(CloudNodes.EmailPass(uid), record), status =>
+        {
+            if (status != CloudStatus.Ok || local.Email != email)
+                return;
+
+            local.IsNewAccount = false;
+            local.Save();
         });
     }
 
