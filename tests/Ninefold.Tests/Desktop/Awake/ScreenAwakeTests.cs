@@ -6,8 +6,6 @@ namespace Ninefold.Tests.Desktop.Awake;
 /// <summary>Holds off the screen saver through a private session bus, on which the test plays the screen saver service.</summary>
 public sealed class ScreenAwakeTests : IDisposable
 {
-    private const string ScreenSaver = "org.freedesktop.ScreenSaver";
-
     private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-bus").FullName;
     private readonly Process _bus;
 
@@ -35,24 +33,26 @@ public sealed class ScreenAwakeTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    [OnSessionBus]
-    public async Task The_screen_saver_service_is_asked_to_stay_away_until_the_game_ends()
+    [TheoryOnSessionBus]
+    [InlineData("org.freedesktop.ScreenSaver", "Inhibit Ninefold", "UnInhibit 7")]
+    [InlineData("org.gnome.SessionManager", "Inhibit Ninefold", "Uninhibit 7")]
+    public async Task The_screen_saver_service_is_asked_to_stay_away_until_the_game_ends(string service, string held, string released)
     {
-        using var service = DbusConnection.Open(Address);
-        Assert.Equal(1u, service.Call("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus", "RequestName", ScreenSaver, 0u)
+        using var listener = DbusConnection.Open(Address);
+        Assert.Equal(1u, listener.Call("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus", "RequestName", service, 0u)
             .FirstUInt32);
-        var heard = Task.Run(() => Serve(service));
+        var heard = Task.Run(() => Serve(listener));
 
         var log = new TestStorage();
         var awake = new ScreenAwake(log, [("session bus", () => FreedesktopInhibit.Hold(Address))], inBackground: true);
         Assert.Equal(1, awake.HoldCount);
         awake.Dispose();
 
-        Assert.Equal(["Inhibit Ninefold", "UnInhibit 7"], await heard.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal([held, released], await heard.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Empty(log.Log);
     }
 
-    [OnSessionBus]
+    [FactOnSessionBus]
     public void Where_no_way_answers_the_game_plays_on_and_the_log_says_so_once()
     {
         var log = new TestStorage();
@@ -68,6 +68,7 @@ public sealed class ScreenAwakeTests : IDisposable
         Assert.Equal(0, awake.HoldCount);
         var line = Assert.Single(log.Log);
         Assert.Contains("session bus: org.freedesktop.DBus.Error.ServiceUnknown", line);
+        Assert.DoesNotContain("ServiceUnknown, org.freedesktop.DBus.Error.ServiceUnknown", line);
         Assert.Contains("no bus:", line);
         Assert.Contains("X11: No X display can be opened.", line);
     }
@@ -83,9 +84,9 @@ public sealed class ScreenAwakeTests : IDisposable
                 heard.Add($"Inhibit {call.FirstString}");
                 service.Send(DbusMessage.Return(service.NextSerial(), call, 7));
             }
-            else if (call is { Kind: DbusKind.MethodCall, Member: "UnInhibit" })
+            else if (call is { Kind: DbusKind.MethodCall, Member: "UnInhibit" or "Uninhibit" })
             {
-                heard.Add($"UnInhibit {call.FirstUInt32}");
+                heard.Add($"{call.Member} {call.FirstUInt32}");
             }
         }
 
@@ -95,12 +96,22 @@ public sealed class ScreenAwakeTests : IDisposable
 
 /// <summary>A test that needs the desktop's bus daemon, which ./test installs. Elsewhere it is skipped.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class OnSessionBusAttribute : FactAttribute
+public sealed class FactOnSessionBusAttribute : FactAttribute
 {
-    public OnSessionBusAttribute()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        if (!path.Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, "dbus-daemon"))))
-            Skip = "Needs dbus-daemon: run ./test.";
-    }
+    public FactOnSessionBusAttribute() => Skip = BusDaemon.Missing;
+}
+
+/// <inheritdoc cref="FactOnSessionBusAttribute"/>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class TheoryOnSessionBusAttribute : TheoryAttribute
+{
+    public TheoryOnSessionBusAttribute() => Skip = BusDaemon.Missing;
+}
+
+internal static class BusDaemon
+{
+    /// <summary>Why a test of the bus can't run here; null when it can.</summary>
+    public static string? Missing { get; } =
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(folder => File.Exists(Path.Combine(folder, "dbus-daemon"))) ? null : "Needs dbus-daemon: run ./test.";
 }
