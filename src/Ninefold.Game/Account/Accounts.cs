@@ -37,6 +37,9 @@ public sealed class Accounts(
 
     public bool IsBusy { get; private set; }
 
+    /// <summary>Whether this start found a sign-in that it could not use, which the player is asked to give again.</summary>
+    public bool IsSignInUnreadable { get; private set; }
+
     /// <summary>Whether this device holds the only way into a guest account that was never bound.</summary>
     public bool IsUnboundGuest =>
         local.Email.EndsWith($"@{options.GuestMailDomain}", StringComparison.OrdinalIgnoreCase)
@@ -83,9 +86,10 @@ public sealed class Accounts(
     internal void Start()
     {
         (Email, Password) = (local.Email, vault.Read() ?? "");
+        IsSignInUnreadable = Email.Length == 0 && (local.WasDamaged || Password.Length > 0);
         if (Email.Length > 0)
             Login();
-        else if (local.WasDamaged || Password.Length > 0)
+        else if (IsSignInUnreadable)
             cues.Refuse(UnreadableSignIn);
         else
             GuestQuickLogin();

@@ -123,7 +123,7 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
         var accounts = Stage.Run.Accounts;
         ui.Interact("Login panel", box, enabled: false);
         var area = ui.Panel(box, padding: 26);
-        if (Stage.Run.Local.WasDamaged)
+        if (accounts.IsSignInUnreadable)
             ui.Paragraph(area.CutTop(48, 8), Accounts.UnreadableSignIn.Replace(". ", ".\n"), Styles.Bold.Sized(16).Centered().In(Theme.Red), middle: true);
         else
             ui.Label(area.CutTop(34, 14), "Welcome", Styles.Heading.Sized(25).Centered());
