@@ -20,7 +20,7 @@ public sealed class UpdateBanner
         _age += ui.DeltaTime;
         var link = run.Host.Options.StoreLink;
         var width = ui.Paint.Type.Measure(Text, Styles.Bold) + 200 + (link is null ? 0 : 190);
-        var box = Box.Around(new(Gui.Screen.Center.X, ui.Window.Y + 124), width, Height);
+        var box = Box.Around(new(Gui.Screen.Center.X, Gui.Screen.Y + 124), width, Height);
         using var slid = ui.Paint.Move(0, -40 * (1 - Ease.Out(_age / 0.4f)));
         using var faded = ui.Paint.Fade(_age / 0.3f);
         ui.Interact("Update banner", box, enabled: false);

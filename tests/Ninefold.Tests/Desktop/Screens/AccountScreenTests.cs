@@ -49,7 +49,7 @@ public sealed class AccountScreenTests : WorldTest
         Assert.Equal(["https://example.test/ninefold"], window.Links.Select(link => link.AbsoluteUri));
         window.Tap("Story").Tap("Fight").Wait(2).Snap("Update-banner-battle").Tap("Later");
         Assert.False(window.Shows("A newer version") || player.HasQuit);
-        Assert.True(player.OpenWindow().Wait(0.5f).Shows("A newer version"));
+        Assert.True(player.OpenWindow(1024, 768).Wait(0.5f).Snap("Update-banner").Shows("A newer version"));
     }
 
     [Fact]
