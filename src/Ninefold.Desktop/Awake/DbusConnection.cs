@@ -8,7 +8,7 @@ namespace Ninefold.Desktop.Awake;
 /// <summary>A connection to the desktop's session bus, that calls methods and waits for their answers, briefly.</summary>
 public sealed partial class DbusConnection : IDisposable
 {
-    private const int TimeoutMilliseconds = 2000;
+    private const int TimeoutMilliseconds = 5000;
     private const int MostMessagesBeforeAnAnswer = 64;
 
     private readonly Socket _socket;

@@ -42,7 +42,8 @@ public sealed class ScreenAwake : IDisposable
     /// <summary>The ways of this system: on Linux both the desktop's screen saver service and the X server's own.</summary>
     public static ScreenAwake Start(ILog log) => new(log, Ways(), inBackground: OperatingSystem.IsLinux());
 
-    public int HoldCount => _holds.Wait(LongestRelease) ? _holds.Result.Count : 0;
+    /// <summary>How many ways hold the screen saver off, once all have been tried.</summary>
+    public int HoldCount => _holds.Result.Count;
 
     public void Dispose()
     {

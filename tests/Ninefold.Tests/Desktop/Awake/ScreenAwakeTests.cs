@@ -44,7 +44,7 @@ public sealed class ScreenAwakeTests : IDisposable
         var heard = Task.Run(() => Serve(listener));
 
         var log = new TestStorage();
-        var awake = new ScreenAwake(log, [("session bus", () => FreedesktopInhibit.Hold(Address))], inBackground: true);
+        var awake = new ScreenAwake(log, [("session bus", () => FreedesktopInhibit.Hold(Address))], inBackground: false);
         Assert.Equal(1, awake.HoldCount);
         awake.Dispose();
 
