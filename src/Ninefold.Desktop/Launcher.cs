@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Awake;
 using Ninefold.Desktop.Connection;
 using Ninefold.Desktop.Screens;
 using Ninefold.Desktop.Screens.Shell;
@@ -51,9 +52,10 @@ internal static class Launcher
                 Clock = TimeProvider.System,
                 Random = new SeededRandom(Random.Shared.Next()),
                 LocalFile = new LocalFile(signIn),
-                Store = new FreeStore(new LocalFile(signIn, "purchases")),
+                Store = new FreeStore(new LocalFile(signIn, "purchases", keepsCopy: false)),
                 Vault = new PasswordVault(signIn, log),
                 Log = log,
+                LocalWorldFolder = server is null ? data.Root : null,
                 Options = options,
             });
             return 0;
@@ -95,6 +97,7 @@ internal static class Launcher
     private static void Play(GameHost host)
     {
         using var window = new GameWindow();
+        using var awake = ScreenAwake.Start(host.Log);
         using var speaker = new Speaker();
         using var app = new App(host, speaker, link => Raylib_cs.Raylib.OpenURL(link.AbsoluteUri));
         GameWindow.FrameHandler frame = app.Frame;

@@ -102,7 +102,7 @@ public sealed class Features
         };
         Idle = new IdleRewards(record, Counters, run.Host.Clock, run.Host.Random);
         Idle.Start(run.Timers);
-        Videos = new HouseVideos(run.Timers);
+        Videos = new HouseVideos(run.Timers, run.Host.Random);
         Ads = new Ads(record, Counters, Idle, Videos, run.Cues);
         Ads.Start(run.Timers);
     }

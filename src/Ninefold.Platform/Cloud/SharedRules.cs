@@ -9,6 +9,8 @@ public static class SharedRules
     public const int RoomSize = 3;
     public const int ChatLength = 20;
     public const int ArenaStartScore = 1200;
+    public const int MinPasswordLength = 6;
+    public const int MaxPasswordLength = 128;
 
     /// <summary>How a chat message's key begins: the time of sending.</summary>
     public const string ChatStampFormat = "yyMMddHHmmss";
@@ -21,6 +23,8 @@ public static class SharedRules
 
     public static bool IsName(string name) =>
         name.Length <= MaxNameLength && !string.IsNullOrWhiteSpace(name) && !name.AsSpan().ContainsAnyExcept(NameCharacters);
+
+    public static bool IsPassword(string password) => password.Length is >= MinPasswordLength and <= MaxPasswordLength;
 
     public static bool IsBanned(long banState) => banState is >= 1 and <= 4;
 

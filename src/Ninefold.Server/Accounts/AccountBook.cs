@@ -21,7 +21,7 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
 
     public async Task<CloudReply> CreateAsync(string email, string password)
     {
-        if (!IsEmail(email) || !IsPassword(password))
+        if (!IsEmail(email) || !SharedRules.IsPassword(password))
             return CloudReply.Invalid;
 
         var (uid, hash) = (RandomNumberGenerator.GetHexString(28, lowercase: true), _hasher.HashPassword(this, password));
@@ -33,7 +33,7 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
 
     public async Task<CloudReply> SignInAsync(string email, string password)
     {
-        if (!IsEmail(email) || !IsPassword(password))
+        if (!IsEmail(email) || !SharedRules.IsPassword(password))
             return CloudReply.Denied;
 
         var account = await readers.ReadAsync(database => Find(database, email));
@@ -62,7 +62,7 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
     /// <summary>Changes the password, and voids the account's other logins with the old one.</summary>
     public async Task<CloudReply> ChangePasswordAsync(Login login, string password)
     {
-        if (!IsPassword(password))
+        if (!SharedRules.IsPassword(password))
             return CloudReply.Invalid;
 
         var hash = _hasher.HashPassword(this, password);
@@ -83,8 +83,6 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
         && MailAddress.TryCreate(email, out var address)
         && address.Address == email
         && address.Host.Contains('.');
-
-    private static bool IsPassword(string password) => password.Length is >= 6 and <= 128;
 
     private static string Plain(string email) => email.ToLowerInvariant();
 

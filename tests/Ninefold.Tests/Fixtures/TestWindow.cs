@@ -35,6 +35,8 @@ public sealed class TestWindow : ISpeaker
 
     public Music? Music { get; private set; }
 
+    public bool HasDevice { get; set; } = true;
+
     public IEnumerable<string> Texts => App.Ui.Texts.Select(drawn => drawn.Text);
 
     public bool Shows(string text) => Texts.Any(drawn => drawn.Contains(text, StringComparison.Ordinal));
