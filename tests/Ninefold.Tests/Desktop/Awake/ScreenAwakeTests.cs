@@ -41,7 +41,8 @@ public sealed class ScreenAwakeTests : IDisposable
         using var listener = DbusConnection.Open(Address);
         Assert.Equal(1u, listener.Call("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus", "RequestName", service, 0u)
             .FirstUInt32);
-        var heard = Task.Run(() => Serve(listener));
+        // A thread of its own, since the pool may be busy with other tests while the game waits for the service's answer.
+        var heard = Task.Factory.StartNew(() => Serve(listener), TaskCreationOptions.LongRunning);
 
         var log = new TestStorage();
         var awake = new ScreenAwake(log, [("session bus", () => FreedesktopInhibit.Hold(Address))], inBackground: false);
