@@ -56,6 +56,9 @@ public sealed class Gui : IDisposable
 
     internal Box Clip { get; set; }
 
+    /// <summary>Where the tooltip was drawn in the last frame, if one was.</summary>
+    public Box? ShownTooltip => Tooltips.Shown;
+
     internal Tooltips Tooltips { get; } = new();
 
     internal Focus Focus { get; } = new();
@@ -89,6 +92,12 @@ public sealed class Gui : IDisposable
             _active = null;
         Paint.Canvas.Restore();
     }
+
+    /// <summary>A strip along the window's top edge, as wide as the window, whatever the window's shape.</summary>
+    public Box TopEdge(float height) => Window with { Height = height };
+
+    /// <summary>A strip along the window's bottom edge, as wide as the window.</summary>
+    public Box BottomEdge(float height) => Window with { Y = Window.Bottom - height, Height = height };
 
     public SKPoint ToPixels(SKPoint point) => new((point.X - Window.X) * Paint.Scale, (point.Y - Window.Y) * Paint.Scale);
 

@@ -10,14 +10,13 @@ namespace Ninefold.Desktop.Screens.Battle;
 /// <summary>The energy bar and the nine cards. By hand a card queues a skill; in automatic mode it chooses who gets them all.</summary>
 internal sealed class SkillPanel(BattleSystem battle)
 {
-    private static readonly Box Frame = new(140, 585, 1000, 127);
-
     private SkillEnergy Energy => battle.Energy;
 
     public void Draw(Gui ui, Choreography show)
     {
         using var slid = ui.Paint.Move(0, 140 * (1 - Ease.Out(show.Now / 0.45f)));
-        var area = ui.Panel(Frame, padding: 10).Inset(10, 0);
+        var frame = ui.BottomEdge(135) with { X = 140, Width = 1000, Height = 127 };
+        var area = ui.Panel(frame, padding: 10).Inset(10, 0);
         DrawAutomatic(ui, area.CutRight(150, 18), show.Fighters[Energy.ChosenAlly]);
         DrawEnergy(ui, area.CutTop(16, 11));
         for (var place = 0; place < Team.Size; place++)

@@ -18,7 +18,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
     {
         // The third row of tiles would cut the moon in half.
         ui.Backdrop(Shown(HomeEntries.Modes).Count > 8 ? Moonless : Scenery.Homeland);
-        ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, Gui.Screen with { Height = TopBar.Height }, TopBar.UsualPurse));
+        ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, ui.TopEdge(TopBar.Height), TopBar.UsualPurse));
         DrawDock(ui);
         DrawSide(ui);
         StoryCard.Draw(ui, Stage, HomeLayout.Story);
@@ -31,14 +31,14 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
 
     private void DrawDock(Gui ui)
     {
-        var strip = new Box(ui.Window.X, HomeLayout.Dock.Y, ui.Window.Width, ui.Window.Bottom - HomeLayout.Dock.Y);
+        var strip = HomeLayout.Dock(ui.Window);
         ui.Paint.Gradient(strip, Theme.PanelBottom, Theme.Ink);
         ui.Paint.Fill(strip with { Height = 1.5f }, Theme.Edge);
 
         var entries = Shown(HomeEntries.Dock);
         for (var i = 0; i < entries.Count; i++)
         {
-            var cell = HomeLayout.DockEntry(i, entries.Count);
+            var cell = HomeLayout.DockEntry(strip, i, entries.Count);
             var glow = Enter(ui, cell, entries[i]);
             ui.Label(cell.CutBottom(24), entries[i].Name, Styles.Heading.Sized(17).Centered().In(Theme.Text.Mix(Theme.Gold, glow)));
             DrawIcon(ui, cell.Square(0.94f), entries[i], glow, halo: 0);
