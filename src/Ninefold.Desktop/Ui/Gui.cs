@@ -11,6 +11,8 @@ public sealed class Gui : IDisposable
 {
     private readonly Dictionary<string, int> _occurrences = [];
     private readonly Dictionary<(ControlId, int), (float Value, long Frame)> _eased = [];
+    private readonly List<Control> _covered = [];
+    private readonly List<(string Name, Box Box)> _marks = [];
     private List<Control> _controls = [];
     private List<Control> _lastControls = [];
     private (ControlId, int)? _hot;
@@ -48,6 +50,12 @@ public sealed class Gui : IDisposable
     /// <summary>The controls within reach. Complete once the frame has ended.</summary>
     public IReadOnlyList<Control> Controls => _controls;
 
+    /// <summary>The controls of this frame that something drawn later put out of reach, as a dialog does.</summary>
+    public IReadOnlyList<Control> Covered => _covered;
+
+    /// <summary>Named places of this frame that are not controls, such as a side of a battle to come.</summary>
+    public IReadOnlyList<(string Name, Box Box)> Marks => _marks;
+
     /// <summary>The texts drawn in this frame, and whether each was cut short to fit.</summary>
     public List<(string Text, bool IsCut)> Texts { get; } = [];
 
@@ -79,6 +87,8 @@ public sealed class Gui : IDisposable
         (_controls, _lastControls, _topLayer, _layer) = (_lastControls, _controls, _layer, 0);
         _frame++;
         _controls.Clear();
+        _covered.Clear();
+        _marks.Clear();
         _occurrences.Clear();
         Texts.Clear();
         FindHot();
@@ -127,6 +137,7 @@ public sealed class Gui : IDisposable
     /// <summary>Puts everything drawn so far out of reach, as under a dialog.</summary>
     public void Block()
     {
+        _covered.AddRange(_controls);
         _controls.Clear();
         _occurrences.Clear();
         _layer++;
@@ -153,6 +164,9 @@ public sealed class Gui : IDisposable
 
         return null;
     }
+
+    /// <summary>Names a place that help may point at or keep clear of.</summary>
+    public void Mark(string name, Box box) => _marks.Add((name, box));
 
     /// <summary>Whether the pointer is over a box that nothing blocks.</summary>
     public bool IsOver(Box box) => IsOnTop && box.Contains(Pointer) && Clip.Contains(Pointer);

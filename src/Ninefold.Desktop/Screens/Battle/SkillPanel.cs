@@ -10,6 +10,9 @@ namespace Ninefold.Desktop.Screens.Battle;
 /// <summary>The energy bar and the nine cards. By hand a card queues a skill; in automatic mode it chooses who gets them all.</summary>
 internal sealed class SkillPanel(BattleSystem battle)
 {
+    /// <summary>The mark of the energy bar.</summary>
+    public const string EnergyMark = "Energy";
+
     private SkillEnergy Energy => battle.Energy;
 
     public void Draw(Gui ui, Choreography show)
@@ -32,6 +35,7 @@ internal sealed class SkillPanel(BattleSystem battle)
     private void DrawEnergy(Gui ui, Box bar)
     {
         ui.Bar("Energy", bar, Energy.Bar / SkillEnergy.Full, Theme.Blue);
+        ui.Mark(EnergyMark, bar);
         ui.Tooltip(bar, "Skill energy", "It builds up by itself. Each mark is one skill.");
         for (var mark = SkillEnergy.Cost; mark < SkillEnergy.Full; mark += SkillEnergy.Cost)
         {
