@@ -21,6 +21,7 @@ internal sealed class SkillPanel(BattleSystem battle)
         var frame = ui.BottomEdge(135) with { X = 140, Width = 1000, Height = 127 };
         var area = ui.Panel(frame, padding: 10).Inset(10, 0);
         DrawAutomatic(ui, area.CutRight(150, 18), show.Fighters[Energy.ChosenAlly]);
+        var cardsAndBar = area;
         DrawEnergy(ui, area.CutTop(16, 11));
         for (var place = 0; place < Team.Size; place++)
         {
@@ -28,7 +29,7 @@ internal sealed class SkillPanel(BattleSystem battle)
             if (battle.Player[place].Record is null)
                 ui.EmptyCell(card);
             else
-                DrawCard(ui, card, show.Fighters[place], show.Now);
+                DrawCard(ui, card, show.Fighters[place], show.Now, cardsAndBar);
         }
     }
 
@@ -66,7 +67,8 @@ internal sealed class SkillPanel(BattleSystem battle)
         Energy.IsAutomatic ^= touch.WasClicked;
     }
 
-    private void DrawCard(Gui ui, Box card, Fighter fighter, float now)
+    /// <param name="changes">What a click on the card changes, which its tooltip leaves in view: the cards and the energy bar.</param>
+    private void DrawCard(Gui ui, Box card, Fighter fighter, float now, Box changes)
     {
         var (unit, isAutomatic) = (fighter.Unit, Energy.IsAutomatic);
         var isReady = Energy.CanQueue(unit.Place);
@@ -75,7 +77,7 @@ internal sealed class SkillPanel(BattleSystem battle)
             Energy.ChosenAlly = unit.Place;
         else if (touch.WasClicked)
             Energy.Queue(unit.Place);
-        ui.HeroTooltip(card, unit.Name);
+        ui.HeroTooltip(card, unit.Name, changes);
 
         var (ready, queued) = (ui.Smooth(("Ready", unit.Place), isReady ? 1 : 0), now - fighter.QueuedAt);
         using var lifted = ui.Paint.Move(0, (-3 * touch.Glow) - (7 * Ease.Arc(queued / 0.25f)));

@@ -37,7 +37,7 @@ public sealed class TooltipTests : WorldTest
     }
 
     [Fact]
-    public void A_card_tooltip_in_battle_covers_no_other_card()
+    public void A_card_tooltip_in_battle_covers_no_other_card_nor_the_energy_it_spends()
     {
         var window = World.NewPlayer().OpenWindow(1024, 768);
         var team = HeroCatalogue.Entries.Take(Team.Size).Select(entry => (HeroRecord?)entry.NewHero()).ToArray();
@@ -47,6 +47,7 @@ public sealed class TooltipTests : WorldTest
             var shown = window.Wait().Hover("Skill", place).App.Ui.ShownTooltip;
             Assert.NotNull(shown);
             Assert.All(window.App.Ui.Controls.Where(control => control.Id.Name == "Skill"), card => Assert.True(card.Box.Intersect(shown.Value).IsEmpty));
+            Assert.All(window.App.Ui.Marks.Where(mark => mark.Name == "Energy"), bar => Assert.True(bar.Box.Intersect(shown.Value).IsEmpty));
         }
     }
 
