@@ -29,6 +29,12 @@ public sealed class Gui : IDisposable
     /// <summary>The area that every screen is laid out on.</summary>
     public static Box Screen => new(0, 0, 1280, 720);
 
+    /// <summary>
+    /// The smallest scale of the layout at which every text is whole at a readable size. A smaller window, which only a smaller
+    /// screen forces, shows the layout of this scale shrunk.
+    /// </summary>
+    public const float SmallestScale = 0.8f;
+
     /// <summary>The whole window in layout units, which reaches beyond <see cref="Screen"/> when its shape differs.</summary>
     public Box Window { get; private set; }
 

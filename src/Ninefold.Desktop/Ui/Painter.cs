@@ -8,7 +8,7 @@ public sealed class Painter : IDisposable
     // Baked pictures may take as much as this many pictures of the whole window.
     private const int PictureBudget = 9;
 
-    // No text is set smaller than this many pixels, however small the window.
+    // No text is set smaller than this many pixels, down to the smallest scale of the layout.
     private const float ReadablePixels = 11;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -152,7 +152,7 @@ public sealed class Painter : IDisposable
 
     internal void Begin(SKCanvas canvas, float scale, SKSizeI pixels)
     {
-        (_canvas, Scale, _opacity, Type.Floor, SmallestText) = (canvas, scale, 1, ReadablePixels / scale, float.MaxValue);
+        (_canvas, Scale, _opacity, Type.Floor, SmallestText) = (canvas, scale, 1, ReadablePixels / Math.Max(scale, Gui.SmallestScale), float.MaxValue);
         _pictures.Budget = PictureBudget * 4L * pixels.Width * pixels.Height;
     }
 

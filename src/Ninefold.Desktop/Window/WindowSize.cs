@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Ui;
 using SkiaSharp;
 
 namespace Ninefold.Desktop.Window;
@@ -6,7 +7,7 @@ namespace Ninefold.Desktop.Window;
 public static class WindowSize
 {
     /// <summary>The smallest window in which every text is whole at a readable size.</summary>
-    public static readonly SKSizeI Minimum = new(1024, 576);
+    public static readonly SKSizeI Minimum = new((int)(Gui.Screen.Width * Gui.SmallestScale), (int)(Gui.Screen.Height * Gui.SmallestScale));
 
     // Kept free around the window, and the room that a desktop's title bar takes above it.
     private const int Margin = 24;

@@ -104,7 +104,8 @@ public sealed class TestWindow : ISpeaker
         _device.World.Step(after);
         Picture(FileName(name));
         var smallest = App.Ui.Paint.SmallestText;
-        Assert.True(smallest >= ReadablePixels, $"{Top.GetType().Name} sets a text at {smallest} pixels.");
+        if (App.Ui.Paint.Scale >= Gui.SmallestScale)
+            Assert.True(smallest >= ReadablePixels, $"{Top.GetType().Name} sets a text at {smallest} pixels.");
         return SeesNoCutText();
     }
 
