@@ -44,7 +44,8 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
 
         ui.Backdrop(Dusk);
         var area = Gui.Screen.Inset(20);
-        var footer = area.CutBottom(44, 10);
+        area.CutBottom(44, 10);
+        var footer = ui.BottomEdge(64).Inset(20, 0) with { Height = 44 };
         ui.Label(footer.CutRight(200), run.Title.Version, Styles.Caption.Right());
         DrawEmblem(ui, area.CutTop(250));
 

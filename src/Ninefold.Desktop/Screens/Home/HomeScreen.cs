@@ -30,7 +30,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
     {
         // The third row of tiles would cut the moon in half.
         ui.Backdrop(Shown(HomeEntries.Modes).Count > 8 ? Moonless : Scenery.Homeland);
-        ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, Gui.Screen with { Height = TopBar.Height }, TopBar.UsualPurse));
+        ProfileCorner.Draw(ui, Stage, TopBar.Draw(ui, Stage, ui.TopEdge(TopBar.Height), TopBar.UsualPurse));
         DrawDock(ui);
         DrawSide(ui);
         StoryCard.Draw(ui, Stage, HomeLayout.Story);
@@ -105,14 +105,14 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
 
     private void DrawDock(Gui ui)
     {
-        var strip = new Box(ui.Window.X, HomeLayout.Dock.Y, ui.Window.Width, ui.Window.Bottom - HomeLayout.Dock.Y);
+        var strip = HomeLayout.Dock(ui.Window);
         ui.Paint.Gradient(strip, Theme.PanelBottom, Theme.Ink);
         ui.Paint.Fill(strip with { Height = 1.5f }, Theme.Edge);
 
         var entries = Shown(HomeEntries.Dock);
         for (var i = 0; i < entries.Count; i++)
         {
-            var (cell, arrival) = (HomeLayout.DockEntry(i, entries.Count), Arrival(entries[i]));
+            var (cell, arrival) = (HomeLayout.DockEntry(strip, i, entries.Count), Arrival(entries[i]));
             var glow = Enter(ui, cell, entries[i]);
             DrawArrival(ui, cell.Centered(cell.Height, cell.Height), entries[i], arrival);
             using var grown = ui.Paint.Transform(cell.Center, arrival is { } progress ? Ease.Pop(progress * 4) : 1);

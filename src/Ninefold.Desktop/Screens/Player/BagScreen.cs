@@ -72,10 +72,10 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
             ui.Badge(cell);
         ui.Tooltip(cell, look.Name, look.Description);
 
-        var inner = cell.Inset(5, 7);
-        var style = Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim);
+        var inner = cell.Inset(3, 7);
+        var (style, nameStyle) = (Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim), Styles.Caption.Sized(13).Centered());
         ui.Label(inner.CutBottom(20), AmountViews.BalanceText(item, count), style);
-        ui.Paragraph(inner.CutBottom(32), look.Name, Styles.Caption.Sized(13).Centered(), middle: true);
+        ui.Paragraph(inner.CutBottom(Math.Max(32, ui.LinesHeight(nameStyle, 2))), look.Name, nameStyle, middle: true);
         using var faded = ui.Paint.Fade(count > 0 ? 1 : 0.5f);
         using var lifted = ui.Paint.Transform(inner.Center, 1 + (0.1f * touch.Glow));
         ui.Paint.Glow(inner.Center, inner.Height * 0.7f, look.Color.Faded(0.3f));

@@ -35,14 +35,18 @@ public sealed class HomeScreenTests : WorldTest
         Assert.False(player.OpenWindow().Wait(1).Shows("Now open"));
     }
 
-    [Fact]
-    public void Nothing_overlaps_however_many_modes_are_open()
+    [Theory]
+    [InlineData(0, 0, 1280, 720)]
+    [InlineData(0, -120, 1280, 960)]
+    [InlineData(-320, 0, 1920, 720)]
+    public void Nothing_overlaps_however_many_modes_are_open(float x, float y, float width, float height)
     {
+        var window = new Box(x, y, width, height);
         for (var count = 1; count <= 12; count++)
         {
             Box[] boxes =
             [
-                HomeLayout.Side, HomeLayout.Story, HomeLayout.Chat, HomeLayout.Dock, HomeLayout.Card(0), HomeLayout.Card(1),
+                HomeLayout.Side, HomeLayout.Story, HomeLayout.Chat, HomeLayout.Dock(window), HomeLayout.Card(0), HomeLayout.Card(1),
                 .. Enumerable.Range(0, count).Select(index => HomeLayout.ModeTile(index, count)),
             ];
             Assert.All(boxes, box => Assert.Single(boxes, other => !box.Intersect(other).IsEmpty));
