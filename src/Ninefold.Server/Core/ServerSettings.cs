@@ -11,8 +11,26 @@ public sealed record ServerSettings
     /// <summary>The defaults, for the embedded world and the tests.</summary>
     public static ServerSettings Default { get; } = new();
 
-    /// <summary>All that may wait to go out to the players, together, before the slowest readers are dropped.</summary>
+    /// <summary>
+    /// The memory that the players may take of the server, together. Half of it may wait to go out to them; beyond that the slowest
+    /// readers are dropped. The other half is for the work under way: reads being built, the database's caches and the sockets.
+    /// </summary>
     public int MemoryBudgetMb { get; init; } = 1024;
+
+    /// <summary>What may wait to go out to one connection before it is dropped.</summary>
+    public int ConnectionQueueMb { get; init; } = 8;
+
+    /// <summary>What may wait to go out to all the connections of one account before the slowest of them is dropped.</summary>
+    public int AccountQueueMb { get; init; } = 16;
+
+    /// <summary>Connections signed in to one account; a further sign-in closes the oldest.</summary>
+    public int ConnectionsPerAccount { get; init; } = 4;
+
+    /// <summary>Connections open from one address; a further one is refused.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>Chat messages of one account in a minute, all at once or spread out.</summary>
+    public int ChatMessagesPerMinute { get; init; } = 5;
 
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
@@ -22,6 +40,11 @@ public sealed record ServerSettings
         return new ServerSettings
         {
             MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
+            ConnectionQueueMb = Whole(read, "NINEFOLD_CONNECTION_QUEUE_MB", fallback.ConnectionQueueMb),
+            AccountQueueMb = Whole(read, "NINEFOLD_ACCOUNT_QUEUE_MB", fallback.AccountQueueMb),
+            ConnectionsPerAccount = Whole(read, "NINEFOLD_CONNECTIONS_PER_ACCOUNT", fallback.ConnectionsPerAccount),
+            ConnectionsPerAddress = Whole(read, "NINEFOLD_CONNECTIONS_PER_ADDRESS", fallback.ConnectionsPerAddress),
+            ChatMessagesPerMinute = Whole(read, "NINEFOLD_CHAT_MESSAGES_PER_MINUTE", fallback.ChatMessagesPerMinute),
         };
     }
 
