@@ -12,8 +12,8 @@ public sealed record ServerSettings
     public static ServerSettings Default { get; } = new();
 
     /// <summary>
-    /// The memory that the players may take of the server, together. Half of it may wait to go out to them; beyond that the slowest
-    /// readers are dropped. The other half is for the work under way: reads being built, the database's caches and the sockets.
+    /// The memory that the players may take of the server, together. An eighth of it may wait to go out to them; beyond that the
+    /// slowest readers are dropped. The rest is for the work under way: reads being built, the database's caches and the sockets.
     /// </summary>
     public int MemoryBudgetMb { get; init; } = 1024;
 

@@ -34,18 +34,19 @@ internal sealed class Admission(ServerSettings settings)
     }
 
     /// <summary>Notes which account a connection is signed in to now, if any, and closes the account's oldest beyond the bound.</summary>
-    public void Seat(Seat seat, string? account)
+    /// <returns>Whether it closed one.</returns>
+    public bool Seat(Seat seat, string? account)
     {
         Seat? oldest = null;
         lock (_gate)
         {
             if (seat.Account == account)
-                return;
+                return false;
 
             Forget(seat);
             seat.Account = account;
             if (account is null)
-                return;
+                return false;
 
             var seats = _byAccount.TryGetValue(account, out var held) ? held : _byAccount[account] = [];
             seats.Add(seat);
@@ -54,6 +55,7 @@ internal sealed class Admission(ServerSettings settings)
         }
 
         oldest?.Close();
+        return oldest is not null;
     }
 
     /// <summary>Forgets a connection that has ended.</summary>

@@ -87,8 +87,11 @@ internal sealed class Backlog(ServerSettings settings)
         return !dropped.Contains(outbox);
     }
 
+    /// <summary>Counts what a message takes while it is written out, which no bound turns away.</summary>
+    public void Hold(Outbox outbox, long bytes) => Release(outbox, -bytes);
+
     /// <summary>Counts a message that has gone out, or will not.</summary>
-    public void Remove(Outbox outbox, long bytes)
+    public void Release(Outbox outbox, long bytes)
     {
         lock (_gate)
         {

@@ -81,7 +81,8 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
             if (AccountAfter(request, reply, visitor.Seat.Account) is var account && account != visitor.Seat.Account)
             {
                 backlog.Assign(visitor.Outbox, account);
-                admission.Seat(visitor.Seat, account);
+                if (admission.Seat(visitor.Seat, account))
+                    log.Crowding(account!);
             }
 
             return reply;

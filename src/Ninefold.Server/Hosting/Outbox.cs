@@ -10,7 +10,8 @@ internal sealed class Outbox
     // What a message holds besides its text. A text takes two bytes a character, and while it is written out to the socket about
     // three more, in the hub's, the socket's and the server's buffers.
     private const int MessageBytes = 1024;
-    private const int BytesPerCharacter = 5;
+    private const int BytesPerCharacter = 2;
+    private const int BytesPerCharacterSent = 3;
 
     private readonly Channel<Message> _waiting = Channel.CreateUnbounded<Message>();
     private readonly Backlog _backlog;
@@ -59,11 +60,12 @@ internal sealed class Outbox
 
     private void Post(string method, object?[] arguments, string? json)
     {
-        var bytes = MessageBytes + (BytesPerCharacter * (long)(json?.Length ?? 0));
+        var characters = json?.Length ?? 0;
+        var bytes = MessageBytes + (BytesPerCharacter * (long)characters);
         if (!_backlog.TryAdd(this, bytes))
             Drop();
-        else if (!_waiting.Writer.TryWrite(new Message(method, arguments, bytes)))
-            _backlog.Remove(this, bytes);
+        else if (!_waiting.Writer.TryWrite(new Message(method, arguments, bytes, BytesPerCharacterSent * (long)characters)))
+            _backlog.Release(this, bytes);
     }
 
     private async Task SendAsync(IClientProxy game, CancellationToken closed)
@@ -73,13 +75,14 @@ internal sealed class Outbox
         {
             await foreach (var message in _waiting.Reader.ReadAllAsync(CancellationToken.None))
             {
+                _backlog.Hold(this, message.BytesSent);
                 try
                 {
                     await game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
                 }
                 finally
                 {
-                    _backlog.Remove(this, message.Bytes);
+                    _backlog.Release(this, message.Bytes + message.BytesSent);
                 }
             }
         }
@@ -90,5 +93,5 @@ internal sealed class Outbox
         }
     }
 
-    private readonly record struct Message(string Method, object?[] Arguments, long Bytes);
+    private readonly record struct Message(string Method, object?[] Arguments, long Bytes, long BytesSent);
 }

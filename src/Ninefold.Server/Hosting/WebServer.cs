@@ -19,9 +19,9 @@ internal static class WebServer
 
     public static void Run(CloudCore world, WorldPlace place, string urls, FileInfo? certificate, FileInfo? key)
     {
-        // The collector keeps the heap within the budget, where it would otherwise let garbage pile up while memory is free. A quarter
+        // The collector keeps the heap within the budget, where it would otherwise let garbage pile up while memory is free. An eighth
         // is left for what lies outside the heap: the database's caches, the threads and the sockets.
-        AppContext.SetData("GCHeapHardLimit", ((ulong)world.Settings.MemoryBudgetMb << 20) / 4 * 3);
+        AppContext.SetData("GCHeapHardLimit", ((ulong)world.Settings.MemoryBudgetMb << 20) / 8 * 7);
         GC.RefreshMemoryLimit();
 
         // The content root is the program's own folder, so that nothing in the working directory is taken for settings.

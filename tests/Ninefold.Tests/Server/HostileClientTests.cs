@@ -238,6 +238,9 @@ public sealed class HostileClientTests : IDisposable
         Assert.InRange(dropped, 1, sockets.Count);
         Assert.InRange(Percentile(attacked, 0.99), 0, 1000);
         Assert.Equal(CloudStatus.Ok, await ann.AskAsync(new ReadRequest(CloudNodes.AppData)));
+        var failures = _server.Log.Split('\n').Where(line => line.Contains("fail:", StringComparison.Ordinal)).ToList();
+        _output.WriteLine(string.Join('\n', failures.Take(3)));
+        Assert.Empty(failures);
 
         async Task<RawClient?> TryConnectAsync(string? ticket)
         {
