@@ -20,8 +20,10 @@ internal static class WebServer
     public static void Run(CloudCore world, WorldPlace place, string urls, FileInfo? certificate, FileInfo? key)
     {
         // The collector keeps the heap within the budget, where it would otherwise let garbage pile up while memory is free. An eighth
-        // is left for what lies outside the heap: the database's caches, the threads and the sockets.
-        AppContext.SetData("GCHeapHardLimit", ((ulong)world.Settings.MemoryBudgetMb << 20) / 8 * 7);
+        // is left for what lies outside the heap: the database's caches, the threads and the sockets. A lower limit that the machine,
+        // its container or the host has set stays.
+        var heap = Math.Min(((long)world.Settings.MemoryBudgetMb << 20) / 8 * 7, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes);
+        AppContext.SetData("GCHeapHardLimit", (ulong)heap);
         GC.RefreshMemoryLimit();
 
         // The content root is the program's own folder, so that nothing in the working directory is taken for settings.

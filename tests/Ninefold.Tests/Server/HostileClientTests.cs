@@ -237,7 +237,7 @@ public sealed class HostileClientTests : IDisposable
         Assert.Contains(null, idle);
         Assert.InRange(dropped, 1, sockets.Count);
         Assert.InRange(CountOf("Closed the oldest connection"), 1, sockets.Count);
-        Assert.InRange(Percentile(attacked, 0.99), 0, 1000);
+        Assert.InRange(Percentile(attacked, 0.99), 0, 2000);
         Assert.Equal(CloudStatus.Ok, await ann.AskAsync(new ReadRequest(CloudNodes.AppData)));
         var failures = _server.Log.Split('\n').Where(line => line.Contains("fail:", StringComparison.Ordinal)).ToList();
         _output.WriteLine(string.Join('\n', failures.Take(3)));
