@@ -71,6 +71,7 @@ internal static class Launcher
     {
         try
         {
+            OwnerOnly.World(file);
             var world = new CloudCore(SqliteStore.Open(file), TimeProvider.System);
             WorldStart.Seed(world);
             world.FollowOtherProcesses(error => log.Write($"The world's file failed: {error.Message}"));

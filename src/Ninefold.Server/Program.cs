@@ -68,9 +68,10 @@ internal static class Program
 
     private static int Attempt(ParseResult given, Func<WorldPlace, string?> action)
     {
-        var place = new WorldPlace(given.GetValue(Database) is { Length: > 0 } named
-            ? named
-            : Setting("NINEFOLD_DATABASE") ?? Path.Combine(given.GetRequiredValue(DataDirectory), "world.db"));
+        var named = given.GetValue(Database) is { Length: > 0 } option ? option : Setting("NINEFOLD_DATABASE");
+        var place = named is not null
+            ? new WorldPlace(named)
+            : new WorldPlace(Path.Combine(given.GetRequiredValue(DataDirectory), "world.db"), isInDataDirectory: true);
         string? problem;
         try
         {

@@ -17,7 +17,7 @@ internal static class Saving
         report.Heading($"{Players} players saving");
         using var database = new TestDatabase(StoreKind.Sqlite);
         var accounts = Population.Register(database, Players);
-        using var server = new ServerProcess(database);
+        using var server = new ServerProcess(database, Population.Load);
         var clients = await Task.WhenAll(accounts.Select(account => RawClient.ConnectAsync(server, account.Ticket)));
 
         // The first round of each lets the compiler finish its work.

@@ -11,7 +11,10 @@ public sealed record ServerSettings
     /// <summary>The defaults, for the embedded world and the tests.</summary>
     public static ServerSettings Default { get; } = new();
 
-    /// <summary>All that may wait to go out to the players, together, before the slowest readers are dropped.</summary>
+    /// <summary>
+    /// The memory that the players may take of the server, together. An eighth of it may wait to go out to them; beyond that the
+    /// slowest readers are dropped. The rest is for the work under way: reads being built, the database's caches and the sockets.
+    /// </summary>
     public int MemoryBudgetMb { get; init; } = 1024;
 
     /// <summary>How far one commit's number may leap past the last that its login applied, so that it can't spend them all.</summary>
@@ -22,6 +25,21 @@ public sealed record ServerSettings
 
     /// <summary>How many nodes one account's commits may expect in a second; a commit beyond that waits before it is written.</summary>
     public int ExpectedNodesPerSecond { get; init; } = 20_000;
+
+    /// <summary>What may wait to go out to one connection before it is dropped.</summary>
+    public int ConnectionQueueMb { get; init; } = 8;
+
+    /// <summary>What may wait to go out to all the connections of one account before the slowest of them is dropped.</summary>
+    public int AccountQueueMb { get; init; } = 16;
+
+    /// <summary>Connections signed in to one account; a further sign-in closes the oldest.</summary>
+    public int ConnectionsPerAccount { get; init; } = 4;
+
+    /// <summary>Connections open from one address; a further one is refused.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>Chat messages of one account in a minute, all at once or spread out.</summary>
+    public int ChatMessagesPerMinute { get; init; } = 5;
 
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
@@ -34,6 +52,11 @@ public sealed record ServerSettings
             MaxSequenceStep = Whole(read, "NINEFOLD_MAX_SEQUENCE_STEP", fallback.MaxSequenceStep),
             ListenedNodesPerSecond = Whole(read, "NINEFOLD_LISTENED_NODES_PER_SECOND", fallback.ListenedNodesPerSecond),
             ExpectedNodesPerSecond = Whole(read, "NINEFOLD_EXPECTED_NODES_PER_SECOND", fallback.ExpectedNodesPerSecond),
+            ConnectionQueueMb = Whole(read, "NINEFOLD_CONNECTION_QUEUE_MB", fallback.ConnectionQueueMb),
+            AccountQueueMb = Whole(read, "NINEFOLD_ACCOUNT_QUEUE_MB", fallback.AccountQueueMb),
+            ConnectionsPerAccount = Whole(read, "NINEFOLD_CONNECTIONS_PER_ACCOUNT", fallback.ConnectionsPerAccount),
+            ConnectionsPerAddress = Whole(read, "NINEFOLD_CONNECTIONS_PER_ADDRESS", fallback.ConnectionsPerAddress),
+            ChatMessagesPerMinute = Whole(read, "NINEFOLD_CHAT_MESSAGES_PER_MINUTE", fallback.ChatMessagesPerMinute),
         };
     }
 
