@@ -24,9 +24,10 @@ public sealed class RawClient : IDisposable
         return connection.Handle(new SignInRequest(email, "secret"));
     }
 
-    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null)
+    /// <param name="sequence">The number after which its commits are numbered; a login refuses a number that it has seen.</param>
+    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null, long sequence = 0)
     {
-        var client = new RawClient();
+        var client = new RawClient { _sequence = sequence };
         await client._socket.ConnectAsync(new Uri($"ws://{server.Url.Authority}/{CloudWire.Hub}"), CancellationToken.None);
         await client.SendAsync("""{"protocol":"json","version":1}""");
         if (ticket is not null && await client.AskAsync(new ResumeRequest(ticket)) is not CloudStatus.Ok and var status)

@@ -156,7 +156,8 @@ public sealed class HostileClientTests : IDisposable
     {
         // Probing which e-mails are taken draws on the allowance for guessing passwords, and a chat message on the sender's own.
         var cid = RawClient.Register(_world.Operator, "cid@example.test");
-        _world.Operator.OperatorCommit(new Commit().Set(CloudNodes.Name("Cid"), cid.Uid!));
+        _world.Operator.OperatorCommit(
+            new Commit().Set(CloudNodes.Name("Cid"), cid.Uid!).Set(CloudNodes.User(cid.Uid!) / CloudNodes.NameKey, "Cid"));
         var attacks = new (string Name, string? Ticket, int Allowed, Func<RawClient, Task<CloudStatus>> Attempt)[]
         {
             ("e-mail", _ann.Ticket, 30, attacker => attacker.AskAsync(new ChangeEmailRequest("bob@example.test"))),
@@ -169,16 +170,17 @@ public sealed class HostileClientTests : IDisposable
             var (status, tries) = (CloudStatus.Ok, 0);
             for (; status != CloudStatus.Throttled && tries < 60; tries++)
             {
-                using var attacker = await RawClient.ConnectAsync(_server, ticket);
+                using var attacker = await RawClient.ConnectAsync(_server, ticket, sequence: tries);
                 status = await attempt(attacker);
                 Assert.NotEqual((name, CloudStatus.Unreachable), (name, status));
+                Assert.True(name != "chat" || status is CloudStatus.Ok or CloudStatus.Throttled, $"A message was {status}.");
             }
 
             // The allowance may grow by one while the attack runs.
             Assert.InRange(tries - 1, allowed, allowed + 1);
         }
 
-        using var ann = await RawClient.ConnectAsync(_server, _ann.Ticket);
+        using var ann = await RawClient.ConnectAsync(_server, _ann.Ticket, sequence: 100);
         using var other = await RawClient.ConnectAsync(_server, cid.Ticket);
         Assert.Equal(CloudStatus.Ok, await ann.CommitAsync(new Commit().Set(Own, 1)));
         Assert.Equal(CloudStatus.Ok, await other.CommitAsync(Message("Cid")));
