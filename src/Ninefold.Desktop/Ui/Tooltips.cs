@@ -11,10 +11,23 @@ internal sealed class Tooltips
     private static readonly TextStyle BodyStyle = Styles.Body.Sized(15);
 
     private (Box Owner, string Title, string Text)? _offered;
+    private (string Subject, string Title, string Text) _described = ("", "", "");
     private Box _owner;
     private float _rested;
 
     public void Offer(Box owner, string title, string text) => _offered = (owner, title, text);
+
+    /// <summary>Offers the texts that tell about a subject, made only when the subject differs from the last one's.</summary>
+    public void Offer(Box owner, string subject, Func<string, (string Title, string Text)> describe)
+    {
+        if (_described.Subject != subject)
+        {
+            var (title, text) = describe(subject);
+            _described = (subject, title, text);
+        }
+
+        Offer(owner, _described.Title, _described.Text);
+    }
 
     public void Draw(Gui ui)
     {
