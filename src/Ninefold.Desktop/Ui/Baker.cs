@@ -18,6 +18,7 @@ internal sealed class Baker : IDisposable
     private readonly ConcurrentQueue<(PictureSize Size, SKImage? Image, ExceptionDispatchInfo? Failure)> _done = new();
     private readonly HashSet<PictureSize> _asked = [];
     private readonly Thread _thread;
+    private volatile bool _isClosing;
 
     public Baker()
     {
@@ -47,8 +48,10 @@ internal sealed class Baker : IDisposable
         return true;
     }
 
+    /// <summary>Waits only for the picture under way: what is still asked for is not needed any more.</summary>
     public void Dispose()
     {
+        _isClosing = true;
         _waiting.CompleteAdding();
         _thread.Join();
         while (_done.TryDequeue(out var done))
@@ -61,6 +64,9 @@ internal sealed class Baker : IDisposable
     {
         foreach (var (size, bake) in _waiting.GetConsumingEnumerable())
         {
+            if (_isClosing)
+                continue;
+
             try
             {
                 _done.Enqueue((size, bake(_painter), null));

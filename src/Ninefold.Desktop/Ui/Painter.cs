@@ -18,7 +18,6 @@ public sealed class Painter : IDisposable
     private int _baking;
     private Baker? _baker;
 
-
     public Painter()
         : this(pictureBudget: 0)
     {
