@@ -23,7 +23,7 @@ public static class UnitViews
         if (level > 0)
         {
             var style = Styles.Bold.Sized(Math.Clamp(MathF.Round(box.Width * 0.17f), 11, 22)).Outlined();
-            ui.Paint.Text(Counts.Text(level), box.At(0.08f, 0.06f) + new SKPoint(0, style.Size * 0.55f), style);
+            ui.Paint.Text(ui.Numbers.Whole(level), box.At(0.08f, 0.06f) + new SKPoint(0, style.Size * 0.55f), style);
         }
 
         if (isSelected)
