@@ -4,6 +4,9 @@ using Ninefold.Benchmarks.Frames;
 using Ninefold.Benchmarks.Playthrough;
 using Ninefold.Benchmarks.Server;
 
+if (args is [GameMemory.Role])
+    return GameMemory.Play();
+
 var benchmarks = new Dictionary<string, Action<Report>>
 {
     ["battles"] = BattlesBenchmark.Run,

@@ -1,22 +1,28 @@
-using System.Diagnostics;
-using Ninefold.Desktop.Screens;
 using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Screens.Modes.Castle;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Modes;
-using Ninefold.Game.Record;
+using SkiaSharp;
 
 namespace Ninefold.Benchmarks.Frames;
 
-/// <summary>How the heaviest screens draw in the real window, how soon the game starts, and what it keeps in memory.</summary>
+/// <summary>How the game draws in the real window, how soon it starts, and what it keeps in memory.</summary>
 internal static class FramesBenchmark
 {
-    private const int Battles = 200;
+    private const double Smooth = 1000 / 120.0;
+    private const double Steady = 1000 / 60.0;
+    private const double LongestOpening = 50;
+    private const int WarmUpFrames = 150;
+    private const int BattleFrames = 3000;
+    private const int ScreenFrames = 600;
 
-    // Their skills strike every opponent at once.
-    private static readonly string[] Casters = ["Jupiter", "Ignis", "Volcanic knight", "Three headed dragon", "Wizard"];
+    // A screen bakes what it shows within this many frames of opening.
+    private const int OpeningFrames = 90;
+
+    // Over the second skill card, so that its hero's tooltip shows.
+    private static readonly SKPoint OverCard = new(250, 665);
 
     public static void Run(Report report)
     {
@@ -24,82 +30,83 @@ internal static class FramesBenchmark
         MeasureStarts(report);
 
         using var game = new WindowedGame();
-        var stage = game.App.Stage;
         report.Heading("Frames in the real window, 1280 by 720");
-        var empty = game.MeasureEmpty().Milliseconds.Median();
+        var empty = game.MeasureEmpty(ScreenFrames).Milliseconds.Median();
         report.Note("an empty frame, median", empty, "ms");
+        MeasureBattle(report, game);
+        MeasureSteady(report, game, "hero grid", new HeroesScreen(game.App.Stage));
+        MeasureSteady(report, game, "castle", new CastleScreen(game.App.Stage));
 
-        StartBarrages(game);
-        Judge("battle", game.Measure());
-        game.Game.Battles.Current!.Leave();
-        game.RunUntil(() => !game.Game.Battles.IsRunning);
-        Judge("hero grid", MeasureScreen(game, new HeroesScreen(stage)));
-        Judge("castle", MeasureScreen(game, new CastleScreen(stage)));
+        report.Heading($"The first {OpeningFrames} frames of each screen, opened for the first time after a start");
+        MeasureOpenings(report, game);
 
-        report.Heading($"Memory over {Battles} battles in the window");
-        MeasureMemory(report, game);
-
-        void Judge(string name, FrameSamples frames)
-        {
-            report.Note($"{name}, median", frames.Milliseconds.Median(), "ms");
-            report.AtMost($"{name}, median against an empty frame", frames.Milliseconds.Median() / empty, 12, "times");
-            report.AtMost($"{name}, 99th percentile", frames.Milliseconds.Percentile(99), 1000 / 60.0, "ms");
-            report.AtMost($"{name}, allocated by a steady frame", frames.Kilobytes.Median(), 8, "KB");
-        }
+        report.Heading("The game's own process");
+        GameMemory.Measure(report);
     }
 
-    private static FrameSamples MeasureScreen(WindowedGame game, Screen screen)
+    private static void MeasureBattle(Report report, WindowedGame game)
+    {
+        var busy = new BusyBattle();
+        game.Pointer = OverCard;
+        busy.KeepGoing(game.Game.Battles);
+        game.Measure(WarmUpFrames, () => busy.KeepGoing(game.Game.Battles));
+        busy.Reset();
+        var frames = game.Measure(BattleFrames, () => busy.KeepGoing(game.Game.Battles));
+        game.Pointer = new(-100, -100);
+
+        var seconds = BattleFrames * game.FrameSeconds;
+        report.Note($"the busiest battle, {seconds:0} s of it: battles", busy.Started, "");
+        report.AtLeast("  units that fell", busy.Falls, 3, "");
+        report.AtLeast("  units that rose again", busy.Revivals, 2, "");
+        report.AtLeast("  turns lost to a stun", busy.Stuns, 3, "");
+        report.AtLeast("  kinds of effect", busy.EffectKinds, 10, "");
+        report.Note("  labels", busy.Labels, "");
+        Judge(report, "the busiest battle", frames, Smooth, worst: 12);
+
+        game.Game.Battles.Current?.Leave();
+        game.RunUntil(() => !game.Game.Battles.IsRunning);
+    }
+
+    private static void MeasureSteady(Report report, WindowedGame game, string name, Screen screen)
     {
         game.App.Stage.Reset(new HomeScreen(game.App.Stage));
         game.App.Stage.Open(screen);
-        return game.Measure();
+        game.Measure(WarmUpFrames);
+        Judge(report, name, game.Measure(ScreenFrames), Steady, worst: Steady);
     }
 
-    /// <summary>Eighteen units who outlast the measurement. A raid's opponents use a skill in every turn, and they go first.</summary>
-    private static void StartBarrages(WindowedGame game)
+    private static void Judge(Report report, string name, FrameSamples frames, double percentile, double worst)
     {
-        HeroRecord[] side =
-            [.. Enumerable.Range(0, Team.Size).Select(slot => new Foe(Casters[slot % Casters.Length], 1e9f, 5e6f, 1e5f, 100).Muster(1))];
-        game.Game.Battles.Start(new BattleSetup(BattleType.Raid, "Barrage", side) { Allies = side }, _ => { });
-        game.Game.Battles.Current!.Energy.IsAutomatic = true;
+        report.Note($"{name}, median", frames.Milliseconds.Median(), "ms");
+        report.AtMost($"{name}, 99th percentile", frames.Milliseconds.Percentile(99), percentile, "ms");
+        report.AtMost($"{name}, worst frame", frames.Worst, worst, "ms");
+        report.AtMost($"{name}, allocated by a frame on average", frames.MeanKilobytes, 0.1, "KB");
     }
 
-    private static void MeasureMemory(Report report, WindowedGame game)
+    private static void MeasureOpenings(Report report, WindowedGame game)
     {
-        var (stage, megabytes) = (game.App.Stage, new double[Battles]);
-        game.FrameSeconds = 0.4f;
-        for (var i = 0; i < Battles; i++)
+        foreach (var (name, open) in ColdScreens.All)
         {
-            stage.Reset(new HomeScreen(stage));
-            game.Game.Battles.Start(new BattleSetup(BattleType.Story, $"Level {i}", new StoryStage(700 + i).Opponents), _ => { });
-            game.RunUntil(() => !game.Game.Battles.IsRunning);
-            megabytes[i] = Environment.WorkingSet / (1024.0 * 1024);
+            game.Restart();
+            game.Measure(30);
+            game.App.Stage.Open(open(game.App.Stage));
+            Opened(name, game.Measure(OpeningFrames));
         }
 
-        report.AtMost("the process, at its largest", megabytes.Max(), 350, "MB");
-        report.AtMost("growth from battles 51-100 to 151-200", megabytes[150..].Median() - megabytes[50..100].Median(), 10, "MB");
+        game.Restart();
+        game.Measure(30);
+        game.Game.Battles.Start(new BattleSetup(BattleType.Story, "Level 700", new StoryStage(700).Opponents), _ => { });
+        Opened("a battle", game.Measure(OpeningFrames));
+
+        void Opened(string name, FrameSamples frames) =>
+            report.AtMost($"{name}: first frame {frames.Milliseconds[0],6:0.0} ms, worst", frames.Worst, LongestOpening, "ms");
     }
 
     private static void MeasureStarts(Report report)
     {
         var data = Directory.CreateTempSubdirectory("ninefold");
-        report.AtMost("first frame, on a new data directory", TimeToFirstFrame(data.FullName), 2, "s");
-        report.AtMost("first frame, on a later start", TimeToFirstFrame(data.FullName), 2, "s");
+        report.AtMost("first frame, on a new data directory", GameProcess.SecondsToFirstFrame(data.FullName), 2, "s");
+        report.AtMost("first frame, on a later start", GameProcess.SecondsToFirstFrame(data.FullName), 2, "s");
         data.Delete(recursive: true);
-    }
-
-    private static double TimeToFirstFrame(string data)
-    {
-        var log = Path.Combine(data, "ninefold.log");
-        File.Delete(log);
-        var watch = Stopwatch.StartNew();
-        using var game = Process.Start("dotnet", [typeof(App).Assembly.Location, "--data-dir", data]);
-        while (!game.HasExited && !(File.Exists(log) && File.ReadAllText(log).Contains("is on screen", StringComparison.Ordinal)))
-            Thread.Sleep(5);
-
-        var seconds = game.HasExited ? double.PositiveInfinity : watch.Elapsed.TotalSeconds;
-        game.Kill();
-        game.WaitForExit();
-        return seconds;
     }
 }

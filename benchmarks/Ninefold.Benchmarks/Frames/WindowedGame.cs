@@ -2,41 +2,50 @@ using System.Diagnostics;
 using Ninefold.Desktop.Audio;
 using Ninefold.Desktop.Connection;
 using Ninefold.Desktop.Screens;
+using Ninefold.Desktop.Ui;
 using Ninefold.Desktop.Window;
 using Ninefold.Game;
+using Ninefold.Server.Store;
+using SkiaSharp;
 
 namespace Ninefold.Benchmarks.Frames;
 
 /// <summary>A late account in the real window, which draws as fast as it can.</summary>
 internal sealed class WindowedGame : IDisposable
 {
-    private const int WarmUpFrames = 150;
-    private const int MeasuredFrames = 600;
-
-    private readonly TestWorld _world = new();
+    private readonly TestWorld _world;
+    private readonly TestDevice _player;
     private readonly GameWindow _window = new(framesPerSecond: 0);
     private readonly Speaker _speaker = new();
     private readonly GameWindow.FrameHandler _drawGame;
 
-    public WindowedGame()
+    /// <param name="database">Where the world is kept; by default in memory.</param>
+    public WindowedGame(string database = SqliteStore.InMemory)
     {
-        var player = _world.NewLatePlayer();
+        _world = new TestWorld(database: database);
+        _player = _world.NewLatePlayer();
         _world.Step();
-        player.Stop();
-        App = new App(player.Host with { Connect = () => new EmbeddedLink(_world.Core, player.Storage) }, _speaker, _ => { });
-        _drawGame = (canvas, pixels, _, _) => App.Frame(canvas, pixels, default, FrameSeconds);
-
-        RunUntil(() => App.Stage.Run.Session.IsSignedIn);
-        App.Stage.Run.Title.Load();
-        RunUntil(() => App.Stage.Run.Features is not null);
+        _player.Stop();
+        _drawGame = (canvas, pixels, _, _) => App.Frame(canvas, pixels, new FrameInput(Pointer), FrameSeconds);
+        Start();
     }
 
-    public App App { get; }
+    public App App { get; private set; } = null!;
 
     public Features Game => App.Stage.Game;
 
     /// <summary>How much game time a frame stands for.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;
+
+    /// <summary>Where the pointer rests, in pixels.</summary>
+    public SKPoint Pointer { get; set; } = new(-100, -100);
+
+    /// <summary>Closes the game and starts it again on the same account, so that nothing is baked yet.</summary>
+    public void Restart()
+    {
+        App.Dispose();
+        Start();
+    }
 
     public void RunUntil(Func<bool> condition)
     {
@@ -45,9 +54,10 @@ internal sealed class WindowedGame : IDisposable
         while (!condition());
     }
 
-    public FrameSamples MeasureEmpty() => Measure((canvas, _, _, _) => canvas.Clear());
+    public FrameSamples MeasureEmpty(int frames) => Measure(frames, (canvas, _, _, _) => canvas.Clear(), () => { });
 
-    public FrameSamples Measure() => Measure(_drawGame);
+    /// <summary>Measures frames, and calls <paramref name="between"/> after each of them.</summary>
+    public FrameSamples Measure(int frames, Action? between = null) => Measure(frames, _drawGame, between ?? (() => { }));
 
     public void Dispose()
     {
@@ -57,18 +67,24 @@ internal sealed class WindowedGame : IDisposable
         _world.Dispose();
     }
 
-    private FrameSamples Measure(GameWindow.FrameHandler draw)
+    private void Start()
     {
-        var samples = new FrameSamples(new double[MeasuredFrames], new double[MeasuredFrames]);
-        for (var i = -WarmUpFrames; i < MeasuredFrames; i++)
+        App = new App(_player.Host with { Connect = () => new EmbeddedLink(_world.Core, _player.Storage) }, _speaker, _ => { });
+        RunUntil(() => App.Stage.Run.Session.IsSignedIn);
+        App.Stage.Run.Title.Load();
+        RunUntil(() => App.Stage.Run.Features is not null);
+    }
+
+    private FrameSamples Measure(int frames, GameWindow.FrameHandler draw, Action between)
+    {
+        var samples = new FrameSamples(new double[frames], new double[frames]);
+        for (var i = 0; i < frames; i++)
         {
             var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             _window.Frame(draw);
-            if (i < 0)
-                continue;
-
             samples.Milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             samples.Kilobytes[i] = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0;
+            between();
         }
 
         return samples;
@@ -76,4 +92,9 @@ internal sealed class WindowedGame : IDisposable
 }
 
 /// <summary>What each measured frame took, and what it allocated.</summary>
-internal sealed record FrameSamples(double[] Milliseconds, double[] Kilobytes);
+internal sealed record FrameSamples(double[] Milliseconds, double[] Kilobytes)
+{
+    public double Worst => Milliseconds.Max();
+
+    public double MeanKilobytes => Kilobytes.Average();
+}

@@ -29,12 +29,15 @@ public static class AbilityViews
     /// <param name="changes">What clicking the box changes, which the tooltip leaves in view.</param>
     public static void HeroTooltip(this Gui ui, Box box, string name, Box? changes = null)
     {
-        if (!ui.IsOver(box))
-            return;
+        if (ui.IsOver(box))
+            ui.Tooltips.Offer(box, changes is { } changed ? box.Union(changed) : box, name, Describe);
+    }
 
+    private static (string Title, string Text) Describe(string name)
+    {
         var (title, entry, abilities) = (UnitLook.Of(name).Title, HeroCatalogue.Find(name), Game.Content.Abilities.Of(name));
         var role = entry is { IsMain: true } ? "Main hero" : entry?.Type;
-        ui.Tooltip(box, role is null ? title : $"{title} · {role}", $"Skill: {abilities.Skill.Text}\nPassive: {abilities.Passive.Text}", changes);
+        return (role is null ? title : $"{title} · {role}", $"Skill: {abilities.Skill.Text}\nPassive: {abilities.Passive.Text}");
     }
 
     private static void AbilityRow(this Gui ui, Box box, string heading, string text, AbilityLook look, bool isDim)

@@ -13,11 +13,16 @@ public static class AmountViews
             ? NumberText.Whole(Math.Max(0, count))
             : NumberText.General(count);
 
+    private static string BalanceText(Gui ui, Currency currency, double count) =>
+        currency is Currency.Gold or Currency.GoldChests or Currency.DiamondChests
+            ? ui.Numbers.Whole(Math.Max(0, count))
+            : ui.Numbers.General(count);
+
     /// <summary>The currency's icon with a text beside it: the count, unless another is given.</summary>
     public static void Amount(this Gui ui, Box box, Amount amount, TextStyle style, string? text = null)
     {
         var look = CurrencyLook.Of(amount.Currency);
-        ui.IconLabel(box, look.Icon, look.Color, text ?? NumberText.Whole(amount.Count), style);
+        ui.IconLabel(box, look.Icon, look.Color, text ?? ui.Numbers.Whole(amount.Count), style);
         ui.Tooltip(box, look.Name, look.Description);
     }
 
@@ -34,12 +39,12 @@ public static class AmountViews
         foreach (var part in price)
             ui.Amount(row.CutLeft(WidthOf(part) * stretch).Inset(2, 0), part, style.In(wallet.CanPay(part) ? Theme.Text : Theme.Red));
 
-        float WidthOf(Amount part) => 36 + ui.Paint.Type.Measure(NumberText.Whole(part.Count), style);
+        float WidthOf(Amount part) => 36 + ui.Paint.Type.Measure(ui.Numbers.Whole(part.Count), style);
     }
 
     /// <summary>A framed icon with its count below: a reward, or a ware.</summary>
     public static void AmountTile(this Gui ui, Box box, Amount amount, string? text = null) =>
-        ui.Tile(box, CurrencyLook.Of(amount.Currency), text ?? $"x{NumberText.Whole(amount.Count)}");
+        ui.Tile(box, CurrencyLook.Of(amount.Currency), text ?? ui.Numbers.Whole(amount.Count, "x"));
 
     public static void Tile(this Gui ui, Box box, CurrencyLook look, string text)
     {
@@ -71,6 +76,6 @@ public static class AmountViews
             ui.Tooltip(box, $"{look.Name}: {NumberText.Whole(wallet[currency])}", look.Description);
         var inner = box.Inset(8, 2);
         ui.Paint.Icon(look.Icon, inner.CutLeft(inner.Height, 4), look.Color);
-        ui.Label(inner.Inset(4, 0), BalanceText(currency, wallet[currency]), Styles.Bold.Right());
+        ui.Label(inner.Inset(4, 0), BalanceText(ui, currency, wallet[currency]), Styles.Bold.Right());
     }
 }

@@ -8,13 +8,23 @@ public static class Backdrops
 {
     public static void Backdrop(this Gui ui, Scenery scenery)
     {
-        ui.Paint.Picture(new(nameof(Backdrop), scenery, IsOpaque: true), ui.Window, (scenery, ui.Window), static (paint, _, state) =>
-        {
-            using var moved = paint.Move(-state.Window.X, -state.Window.Y);
-            PaintLand(paint, state.Window, state.scenery);
-        });
+        ui.Paint.Picture(new(nameof(Backdrop), scenery, IsOpaque: true), ui.Window, (scenery, ui.Window), standIn: PaintPlain,
+            bake: static (paint, _, state) =>
+            {
+                using var moved = paint.Move(-state.Window.X, -state.Window.Y);
+                PaintLand(paint, state.Window, state.scenery);
+            });
 
         Weathers.Draw(ui, scenery.Weather, Theme.Rgb(scenery.Light));
+    }
+
+    /// <summary>Only the sky and the ground, while the whole land is baked.</summary>
+    private static void PaintPlain(Painter paint, Box window, (Scenery Scenery, Box Window) state)
+    {
+        var (sky, dusk, ground) = (Theme.Rgb(state.Scenery.Sky), Theme.Rgb(state.Scenery.Dusk), Theme.Rgb(state.Scenery.Ground));
+        var horizon = Gui.Screen.Height * state.Scenery.Horizon;
+        paint.Gradient(window with { Height = horizon - window.Y }, sky.Darker(0.6f), sky.Mix(dusk, 0.5f));
+        paint.Gradient(new Box(window.X, horizon, window.Width, window.Bottom - horizon), ground, ground.Darker(0.6f));
     }
 
     private static void PaintLand(Painter paint, Box window, Scenery scenery)

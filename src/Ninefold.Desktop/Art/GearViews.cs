@@ -28,7 +28,9 @@ public static class GearViews
         var grade = Math.Clamp(gear.Grade, 1, GearTemplates.Grades);
         var icon = gear is TreasureRecord ? Treasures[(int)gear.Stat.GetValueOrDefault()] : JewelCuts[grade - 1];
         var key = new PictureKey(nameof(GearTile), icon, LookOf(gear).Color, grade);
-        ui.Paint.Picture(key, box, key, static (paint, box, key) =>
+        var standIn = static (Painter paint, Box box, PictureKey key) =>
+            paint.Blank(box, Rarity.ColorOfGrade(key.Variant).Darker(0.35f), Rarity.ColorOfGrade(key.Variant));
+        ui.Paint.Picture(key, box, key, standIn: standIn, bake: static (paint, box, key) =>
         {
             var rarity = Rarity.ColorOfGrade(key.Variant);
             paint.Cell(box, rarity.Darker(0.35f));

@@ -14,16 +14,12 @@ internal static class UnitArt
     public static void Portrait(this Painter paint, Box box, UnitLook look, int stars, int rank)
     {
         var state = (Look: look, Stars: Math.Clamp(stars, 0, 5), Tier: TierOf(rank));
-        paint.Picture(new(nameof(Portrait), look, Variant: (state.Stars * 3) + state.Tier), box, state, static (paint, box, state) =>
+        var key = new PictureKey(nameof(Portrait), look, Variant: (state.Stars * 3) + state.Tier);
+        paint.Picture(key, box, state, standIn: static (paint, box, state) => Blank(paint, box, state.Look.Color, FrameOf(state.Look, state.Stars)),
+            bake: static (paint, box, state) =>
         {
             var (look, stars, tier) = state;
-            var frame = look.Halo switch
-            {
-                Halo.None => Rarity.ColorOf(stars),
-                Halo.Boss => Theme.Red,
-                Halo.Skin => look.Color.Lighter(0.5f),
-                _ => Theme.Gold,
-            };
+            var frame = FrameOf(look, stars);
             paint.Cell(box, look.Color);
             Backlight(paint, box.Square(0.92f), look, tier);
             paint.Icon(look.Icon, paint.Snap(box.Square(0.8f).Offset(0, stars > 0 ? box.Height * -0.03f : 0)), look.Color);
@@ -37,7 +33,9 @@ internal static class UnitArt
     public static void Figure(this Painter paint, Box box, UnitLook look, int rank)
     {
         var state = (Look: look, Tier: TierOf(rank));
-        paint.Picture(new(nameof(Figure), look, Variant: state.Tier), box.Inset(box.Width * -Spill), state, static (paint, box, state) =>
+        // While it is baked, a figure is not there at all, as before it walks on.
+        paint.Picture(new(nameof(Figure), look, Variant: state.Tier), box.Inset(box.Width * -Spill), state, standIn: static (_, _, _) => { },
+            bake: static (paint, box, state) =>
         {
             var body = box.Square(1 / (1 + (2 * Spill)));
             paint.Glow(box.Center, box.Width / 2, state.Look.Color.Faded(0.4f));
@@ -58,11 +56,18 @@ internal static class UnitArt
     /// <summary>The tinted, glowing ground of a portrait or a gear tile.</summary>
     public static void Cell(this Painter paint, Box box, SKColor color)
     {
-        paint.Gradient(box.Inset(1.5f), color.Darker(0.66f), color.Darker(0.88f), Corner(box));
+        Ground(paint, box, color);
         paint.Glow(box.Center, box.Width * 0.5f, color.Faded(0.5f));
     }
 
     public static float FrameWidth(Box cell) => Math.Clamp(cell.Width / 34, 1.6f, 3.5f);
+
+    /// <summary>A cell and its frame, which stands in for a picture that is not baked yet.</summary>
+    public static void Blank(this Painter paint, Box box, SKColor cell, SKColor frame)
+    {
+        Ground(paint, box, cell);
+        paint.Frame(box, frame);
+    }
 
     public static void Frame(this Painter paint, Box box, SKColor color)
     {
@@ -83,6 +88,17 @@ internal static class UnitArt
     }
 
     private static int TierOf(int rank) => Math.Clamp(rank, 0, 2);
+
+    private static void Ground(Painter paint, Box box, SKColor color) =>
+        paint.Gradient(box.Inset(1.5f), color.Darker(0.66f), color.Darker(0.88f), Corner(box));
+
+    private static SKColor FrameOf(UnitLook look, int stars) => look.Halo switch
+    {
+        Halo.None => Rarity.ColorOf(stars),
+        Halo.Boss => Theme.Red,
+        Halo.Skin => look.Color.Lighter(0.5f),
+        _ => Theme.Gold,
+    };
 
     private static void Backlight(Painter paint, Box box, UnitLook look, int tier)
     {

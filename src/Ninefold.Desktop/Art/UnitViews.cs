@@ -21,7 +21,7 @@ public static class UnitViews
         box = ui.Paint.Snap(box.Square());
         ui.Paint.Portrait(box, look, stars, rank);
         if (level > 0)
-            ui.CornerNumber(box, level.ToString(), share: 0.17f);
+            ui.CornerNumber(box, ui.Numbers.Whole(level), share: 0.17f);
 
         if (isSelected)
             ui.Selection(box);

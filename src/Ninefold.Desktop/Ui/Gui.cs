@@ -40,6 +40,8 @@ public sealed class Gui : IDisposable
 
     public Painter Paint { get; } = new();
 
+    public NumberTexts Numbers { get; } = new();
+
     public float Time { get; private set; }
 
     public float DeltaTime { get; private set; }
@@ -190,7 +192,11 @@ public sealed class Gui : IDisposable
     /// <summary>A value that follows its target smoothly. It starts at the target whenever it comes into view.</summary>
     public float Smooth(ControlId id, float target, float speed = 10) => Smooth((id, _layer), target, speed);
 
-    public void Dispose() => Paint.Dispose();
+    public void Dispose()
+    {
+        Paint.Dispose();
+        Numbers.Dispose();
+    }
 
     /// <summary>Ends the press under way, so that it clicks nothing further.</summary>
     internal void CancelPress() => _active = (default, -1);

@@ -15,9 +15,19 @@ public sealed class Painter : IDisposable
 
     private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Cache<(SKColor, SKColor, int), SKShader> _gradients = new(budget: 512);
-    private readonly Cache<(PictureKey, int, int), SKImage> _pictures = new(budget: 0);
+    private readonly Cache<PictureSize, SKImage> _pictures;
     private SKCanvas? _canvas;
     private float _opacity = 1;
+    private int _baking;
+    private Baker? _baker;
+
+    public Painter()
+        : this(pictureBudget: 0)
+    {
+    }
+
+    /// <param name="pictureBudget">What baked pictures may take in bytes, until the first frame sets it by the window.</param>
+    internal Painter(long pictureBudget) => _pictures = new(pictureBudget);
 
     public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Drawing happens inside a frame.");
 
@@ -72,27 +82,40 @@ public sealed class Painter : IDisposable
         var x = anchor.X - (style.Align switch { SKTextAlign.Center => width / 2, SKTextAlign.Right => width, _ => 0 });
         var y = anchor.Y + (style.Size * 0.35f);
         if (style.HasOutline)
-            Canvas.DrawText(glyphs, x, y, Brush(Theme.Ink.WithAlpha(style.Color.Alpha), Math.Clamp(style.Size / 6, 3, 9)));
+            Canvas.DrawText(glyphs, x, y, Brush(Theme.Ink.WithAlpha(style.Color.Alpha), OutlineWidth(style)));
         Canvas.DrawText(glyphs, x, y, Brush(style.Color));
     }
 
     /// <summary>
     /// Draws a picture that is baked once for each key and size. <paramref name="bake"/> paints into a box at the origin;
-    /// make it static, with what it needs in <paramref name="state"/>.
+    /// make it static, with what it needs in <paramref name="state"/>. A picture with a <paramref name="standIn"/> is baked on
+    /// another thread in the window, and the stand-in, which should be quick to draw, takes its place until it is ready.
     /// </summary>
-    public void Picture<TState>(PictureKey key, Box box, TState state, Action<Painter, Box, TState> bake, float? maxPixels = null)
+    public void Picture<TState>(
+        PictureKey key, Box box, TState state, Action<Painter, Box, TState> bake, float? maxPixels = null,
+        Action<Painter, Box, TState>? standIn = null)
     {
         if (box.IsEmpty)
             return;
 
         var shrink = Math.Min(Scale, maxPixels / Math.Max(box.Width, box.Height) ?? Scale);
-        var sized =
-            (key, Width: (int)MathF.Ceiling((box.Width * shrink) - 0.01f), Height: (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
+        var sized = new PictureSize(
+            key, (int)MathF.Ceiling((box.Width * shrink) - 0.01f), (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
         if (sized.Width < 1 || sized.Height < 1)
             return;
 
         if (!_pictures.TryGet(sized, out var image))
-            image = _pictures.Add(sized, Bake(sized.Width, sized.Height, box, state, bake), cost: 4L * sized.Width * sized.Height);
+        {
+            // A picture inside one that is being baked is needed at once.
+            if (standIn is not null && _baker is not null && _baking == 0)
+            {
+                Ask(_baker, sized, box, state, bake);
+                standIn(this, box, state);
+                return;
+            }
+
+            image = Keep(sized, Bake(sized.Width, sized.Height, box, state, bake));
+        }
 
         // A picture that hides all below it is copied, which is far cheaper than blending on software GL.
         var isCopied = key.IsOpaque && _opacity == 1;
@@ -142,28 +165,69 @@ public sealed class Painter : IDisposable
         return scope;
     }
 
+    internal static float OutlineWidth(TextStyle style) => Math.Clamp(style.Size / 6, 3, 9);
+
+    /// <summary>One letter on its baseline, or only its outline, as <see cref="Text"/> draws them.</summary>
+    internal void Letter(char letter, SKPoint baseline, TextStyle style, bool isOutline)
+    {
+        var brush = isOutline ? Brush(Theme.Ink.WithAlpha(style.Color.Alpha), OutlineWidth(style)) : Brush(style.Color);
+        Canvas.DrawText(letter.ToString(), baseline, SKTextAlign.Left, Type.Font(style), brush);
+    }
+
     public void Dispose()
     {
+        _baker?.Dispose();
         _pictures.Dispose();
         _gradients.Dispose();
         Type.Dispose();
         _paint.Dispose();
     }
 
+    /// <summary>
+    /// Starts a frame. On a window's canvas, large pictures are baked on another thread; on any other, such as a test's, every
+    /// picture is baked when it is first drawn, so that each frame is complete.
+    /// </summary>
     internal void Begin(SKCanvas canvas, float scale, SKSizeI pixels)
     {
         (_canvas, Scale, _opacity, Type.Floor, SmallestText) = (canvas, scale, 1, ReadablePixels / Math.Max(scale, Gui.SmallestScale), float.MaxValue);
         _pictures.Budget = PictureBudget * 4L * pixels.Width * pixels.Height;
+        if (canvas.Context is not null)
+            BakeAside();
+        while (_baker?.TryTake(out var sized, out var image) == true)
+        {
+            if (!_pictures.TryGet(sized, out _))
+                Keep(sized, image);
+            else
+                image.Dispose();
+        }
     }
+
+    // Apart, since a lambda's captures would otherwise be allocated in every call of the method that makes it.
+    private static void Ask<TState>(Baker baker, PictureSize sized, Box box, TState state, Action<Painter, Box, TState> bake) =>
+        baker.Ask(sized, painter => painter.Bake(sized.Width, sized.Height, box, state, bake));
+
+    /// <summary>From now on, bakes the pictures that have a stand-in on another thread, on any canvas.</summary>
+    internal void BakeAside() => _baker ??= new Baker();
+
+    private SKImage Keep(PictureSize sized, SKImage image) => _pictures.Add(sized, image, cost: 4L * sized.Width * sized.Height);
 
     private SKImage Bake<TState>(int width, int height, Box box, TState state, Action<Painter, Box, TState> bake)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var outer = (_canvas, Scale, _opacity);
         (_canvas, Scale, _opacity) = (surface.Canvas, width / box.Width, 1);
-        Canvas.Scale(width / box.Width, height / box.Height);
-        bake(this, box with { X = 0, Y = 0 }, state);
-        (_canvas, Scale, _opacity) = outer;
+        _baking++;
+        try
+        {
+            Canvas.Scale(width / box.Width, height / box.Height);
+            bake(this, box with { X = 0, Y = 0 }, state);
+        }
+        finally
+        {
+            (_canvas, Scale, _opacity) = outer;
+            _baking--;
+        }
+
         return surface.Snapshot();
     }
 

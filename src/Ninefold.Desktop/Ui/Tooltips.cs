@@ -21,6 +21,7 @@ internal sealed class Tooltips
     private static readonly TextStyle BodyStyle = Styles.Body.Sized(15);
 
     private (Box Owner, Box Clear, string Title, string Text)? _offered;
+    private (string Subject, string Title, string Text) _described = ("", "", "");
     private Box _owner;
     private SKPoint _restsAt;
     private float _rested;
@@ -30,6 +31,18 @@ internal sealed class Tooltips
     public Box? Shown { get; private set; }
 
     public void Offer(Box owner, Box clear, string title, string text) => _offered = (owner, clear, title, text);
+
+    /// <summary>Offers the texts that tell about a subject, made only when the subject differs from the last one's.</summary>
+    public void Offer(Box owner, Box clear, string subject, Func<string, (string Title, string Text)> describe)
+    {
+        if (_described.Subject != subject)
+        {
+            var (title, text) = describe(subject);
+            _described = (subject, title, text);
+        }
+
+        Offer(owner, clear, _described.Title, _described.Text);
+    }
 
     public void Draw(Gui ui)
     {

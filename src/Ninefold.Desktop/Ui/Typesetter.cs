@@ -8,6 +8,7 @@ public sealed class Typesetter : IDisposable
     private readonly Cache<(Face, float), SKFont> _fonts = new(budget: 128);
     private readonly Cache<(Face, float, string), Line> _lines = new(budget: 2000);
     private readonly Cache<(Face, float, string, int), string[]> _wraps = new(budget: 400);
+    private readonly Dictionary<(Face, float, char), (float Advance, SKRect Bounds)> _letters = [];
 
     /// <summary>The smallest size that is still readable in this window, in layout units. Smaller texts are set at it.</summary>
     public float Floor { get; internal set; }
@@ -44,6 +45,15 @@ public sealed class Typesetter : IDisposable
         return _wraps.Add(key, [.. lines]);
     }
 
+    /// <summary>How wide a line is that is put together letter by letter: the same as <see cref="Measure"/>, without setting it.</summary>
+    public float LettersWidth(string text, TextStyle style)
+    {
+        var width = 0f;
+        foreach (var letter in text)
+            width += Letter(letter, style).Advance;
+        return width;
+    }
+
     public void Dispose()
     {
         _lines.Dispose();
@@ -62,7 +72,16 @@ public sealed class Typesetter : IDisposable
         return _lines.Add(key, new Line(SKTextBlob.Create(text, font), font.MeasureText(text)));
     }
 
-    private SKFont Font(TextStyle style) => _fonts.TryGet((style.Face, style.Size), out var font)
+    /// <summary>How far a letter moves the pen, and where its ink lies around the pen on the baseline.</summary>
+    internal (float Advance, SKRect Bounds) Letter(char letter, TextStyle style)
+    {
+        var key = (style.Face, style.Size, letter);
+        if (!_letters.TryGetValue(key, out var known))
+            _letters[key] = known = (Font(style).MeasureText([letter], out var bounds), bounds);
+        return known;
+    }
+
+    internal SKFont Font(TextStyle style) => _fonts.TryGet((style.Face, style.Size), out var font)
         ? font
         : _fonts.Add((style.Face, style.Size),
             new SKFont(Assets.Typeface(style.Face), style.Size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None });

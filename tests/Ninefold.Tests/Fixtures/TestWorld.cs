@@ -13,10 +13,11 @@ public sealed class TestWorld : IDisposable
     private readonly List<TestDevice> _devices = [];
     private readonly int _seed;
 
-    public TestWorld(int seed = 1)
+    /// <param name="database">The world's file, as the game keeps it; by default it lives in memory.</param>
+    public TestWorld(int seed = 1, string database = SqliteStore.InMemory)
     {
         _seed = seed;
-        Core = new CloudCore(SqliteStore.Open(SqliteStore.InMemory), Clock, passwordIterations: 1);
+        Core = new CloudCore(SqliteStore.Open(database), Clock, passwordIterations: 1);
         WorldStart.Seed(Core);
     }
 

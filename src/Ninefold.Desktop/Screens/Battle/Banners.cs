@@ -66,8 +66,7 @@ internal static class Banners
     {
         using var sized = ui.Paint.Transform(center, scale);
         ui.Texts.Add((text, IsCut: false));
-        ui.Paint.Picture(new(nameof(Shout), text), Box.Around(center, size * 8, size * 1.4f), (text, size), static (paint, box, line) =>
-            paint.Text(line.text, box.Center, Styles.Title.Sized(line.size).Centered().Outlined()));
+        ui.Paint.Letters(text, center, Styles.Title.Sized(size).Centered().Outlined());
     }
 
     private static void DrawSkill(Gui ui, Fighter caster, float age)

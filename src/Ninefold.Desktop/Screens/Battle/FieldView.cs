@@ -116,6 +116,6 @@ internal static class FieldView
         ui.Paint.Fill(badge, Theme.Ink.Faded(0.85f), 13);
         badge = badge.Inset(4, 1);
         ui.Paint.Silhouette("knocked-out-stars", badge.CutLeft(24), Theme.Gold);
-        ui.Label(badge, fighter.Stun.ToString(), Styles.Bold.Sized(16).Centered());
+        ui.Label(badge, ui.Numbers.Whole(fighter.Stun), Styles.Bold.Sized(16).Centered());
     }
 }

@@ -57,10 +57,11 @@ internal sealed class FloatingTexts
     private static void DrawNote(Gui ui, SKPoint place, string text, SKColor color, float age)
     {
         using var faded = ui.Paint.Fade(Math.Min(age / 0.12f, (NoteSeconds - age) / 0.3f));
-        var pill = Box.Around(place + new SKPoint(0, 10 * (1 - Ease.Out(age / 0.3f))), ui.Paint.Type.Measure(text, NoteStyle) + 18, 21);
+        var pill = Box.Around(place + new SKPoint(0, 10 * (1 - Ease.Out(age / 0.3f))), ui.Paint.Type.LettersWidth(text, NoteStyle) + 18, 21);
         ui.Paint.Fill(pill, Theme.Ink.Faded(0.88f), 10);
         ui.Paint.Stroke(pill, color.Faded(0.6f), 10, 1);
-        ui.Label(pill, text, NoteStyle.In(color));
+        ui.Texts.Add((text, IsCut: false));
+        ui.Paint.Letters(text, pill.Center, NoteStyle.In(color));
     }
 
     private static void DrawLabel(Gui ui, SKPoint place, string text, LabelLook look, float age)
@@ -71,25 +72,21 @@ internal sealed class FloatingTexts
         using var popped = ui.Paint.Transform(place, punch * Ease.Pop(age / 0.14f), degrees: look.Force > 1 ? -5 : 0);
         ui.Texts.Add((text, IsCut: false));
 
-        // Baked, because outlined letters would be drawn anew at every size that they pop through.
-        ui.Paint.Picture(new(nameof(DrawLabel), text, look.Color), Box.Around(place, LabelWidth + 12, 84), (text, look), Bake);
-    }
-
-    private static void Bake(Painter paint, Box box, (string Text, LabelLook Look) label)
-    {
-        var (text, look) = label;
-        var style = new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined();
-        var fit = Math.Min(1, LabelWidth / paint.Type.Measure(text, style));
-        var lines = fit < 0.8f && text.Contains(' ') ? paint.Type.Wrap(text, style = style.Sized(16), LabelWidth) : [text];
-        if (lines.Length == 1 && style.Size == look.Size)
+        // Of letters, since each hit brings a new number, and outlined letters would be drawn anew at every size of the pop.
+        var (paint, style) = (ui.Paint, new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined());
+        var fit = Math.Min(1, LabelWidth / paint.Type.LettersWidth(text, style));
+        var lines = fit < 0.8f && text.Contains(' ') ? paint.Type.Wrap(text, style = style.Sized(16), LabelWidth) : null;
+        if (lines is null)
             style = style.Sized(MathF.Floor(look.Size * fit));
 
         // A shadow keeps it readable over the brightest effect.
-        var width = Math.Min(LabelWidth, paint.Type.Measure(lines[0], style));
+        var width = Math.Min(LabelWidth, paint.Type.LettersWidth(lines?[0] ?? text, style));
         for (var across = -0.3f; across < 0.35f; across += 0.15f)
-            paint.Glow(box.Center + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
-        for (var i = 0; i < lines.Length; i++)
-            paint.Text(lines[i], box.Center + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
-        paint.Text(look.Tag, box.Center - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));
+            paint.Glow(place + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
+        if (lines is null)
+            paint.Letters(text, place, style);
+        for (var i = 0; i < lines?.Length; i++)
+            paint.Letters(lines[i], place + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
+        paint.Letters(look.Tag, place - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));
     }
 }

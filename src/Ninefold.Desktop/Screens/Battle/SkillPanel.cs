@@ -113,6 +113,6 @@ internal sealed class SkillPanel(BattleSystem battle)
         var radius = 12 + (4 * Ease.Arc(age / 0.25f));
         ui.Paint.Circle(center, radius + 2, Theme.Ink);
         ui.Paint.Circle(center, radius, Theme.Gold);
-        ui.Label(Box.Around(center, 22), count.ToString(), Styles.Bold.Sized(16).In(Theme.Ink).Centered());
+        ui.Label(Box.Around(center, 22), ui.Numbers.Whole(count), Styles.Bold.Sized(16).In(Theme.Ink).Centered());
     }
 }

@@ -1,7 +1,6 @@
 using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
 
@@ -10,6 +9,9 @@ namespace Ninefold.Desktop.Screens.Roster;
 /// <summary>One hero with its stats, gear and abilities, and the ways to make it stronger.</summary>
 internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves.Heroes(stage.Game))
 {
+    private static readonly string[] SocketNames =
+        [.. Enumerable.Range(0, HeroRecord.Sockets).Select(socket => $"{StatLook.Of(Equipment.StatOf(socket)).Name} socket")];
+
     private readonly HoldRepeat _levelling = new(intervalSeconds: 0.03f);
     private readonly Flourish _flourish = new();
 
@@ -43,11 +45,11 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
 
         var line = area.CutTop(30, 10);
         var style = Styles.Bold.Sized(17).In(Theme.Dim);
-        ui.Label(line.CutLeft(88, 4), $"Level {hero.Level}", style);
-        ui.Label(line.CutLeft(66, 4), $"Rank {hero.Rank}", style);
+        ui.Label(line.CutLeft(88, 4), ui.Numbers.Whole(hero.Level, "Level "), style);
+        ui.Label(line.CutLeft(66, 4), ui.Numbers.Whole(hero.Rank, "Rank "), style);
         ui.Power(line, TeamPower.Alone(hero), Styles.Bold.Sized(22).In(Theme.Gold).Right());
         for (var stat = Stat.Health; stat <= Stat.Speed; stat++)
-            ui.StatRow(area.Row((int)stat, 4, 6), stat, NumberText.Rounded(hero.Calculate(stat)));
+            ui.StatRow(area.Row((int)stat, 4, 6), stat, ui.Numbers.Rounded(hero.Calculate(stat)));
     }
 
     private static bool DrawPlace(Gui ui, ControlId id, Box cell, GearRecord? gear, string hint, string name)
@@ -77,7 +79,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
             var (set, place) = Math.DivRem(socket, Equipment.SocketsInSet);
             var cell = row.Column(set, 2, 15).Column(place, Equipment.SocketsInSet, 6);
             var stat = StatLook.Of(Equipment.StatOf(socket));
-            if (DrawPlace(ui, ("Socket", socket), cell, hero.Jewels[socket], stat.Icon, $"{stat.Name} socket"))
+            if (DrawPlace(ui, ("Socket", socket), cell, hero.Jewels[socket], stat.Icon, SocketNames[socket]))
                 Stage.Open(new JewelDialog(Stage, hero, socket));
         }
     }
@@ -113,7 +115,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
         for (var i = 0; i < price.Length; i++)
         {
             var style = Styles.Bold.Sized(17).Centered().In(Game.Wallet.CanPay(price[i]) ? Theme.Text : Theme.Red);
-            ui.Amount(prices.Column(i, price.Length), price[i], style, $"x{NumberText.Whole(price[i].Count)}");
+            ui.Amount(prices.Column(i, price.Length), price[i], style, ui.Numbers.Whole(price[i].Count, "x"));
         }
 
         ui.Tooltip(box, label, "One rank higher, with half again as much of every base stat.", changes: column);

@@ -57,7 +57,7 @@ internal static class RosterViews
     public static void ShelfHeading<T>(this Gui ui, Box box, Shelf<T> shelf, string title)
         where T : class, IListEntry
     {
-        ui.Label(box.CutRight(70, 8), shelf.Usage, Styles.Bold.Sized(17).Right().In(shelf.Items.IsFull ? Theme.Red : Theme.Dim));
+        ui.Label(box.CutRight(70, 8), ui.Numbers.Pair(shelf.Items.Count, "/", shelf.Items.Capacity), Styles.Bold.Sized(17).Right().In(shelf.Items.IsFull ? Theme.Red : Theme.Dim));
         ui.Label(box, title, Styles.Heading);
     }
 

@@ -18,8 +18,6 @@ internal sealed record Shelf<T>(string Noun, string Plural, string Icon, Collect
 
     public required Func<IEnumerable<T>, bool> Dismantle { get; init; }
 
-    public string Usage => $"{Items.Count}/{Items.Capacity}";
-
     /// <summary>As in "1 hero" or "3 heroes".</summary>
     public string Counted(int count) => $"{count} {(count == 1 ? Noun : Plural).ToLowerInvariant()}";
 }

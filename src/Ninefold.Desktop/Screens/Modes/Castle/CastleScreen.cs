@@ -81,11 +81,12 @@ public sealed class CastleScreen(Stage stage) : MenuScreen(stage)
         ui.Label(box.CutTop(32, 8), here.Name, Styles.Heading.In(here.Light).Centered());
         var bonuses = box.CutTop(76, Theme.Gap);
         ui.Tooltip(bonuses, "Buffs", "They strengthen every hero but the main one in the castle's battles, until it changes.");
-        var (health, attack) = (NumberText.General(State.HealthBonus * 100), NumberText.General(State.AttackBonus * 100));
-        ui.IconLabel(ui.Well(bonuses.Row(0, 2, 6)).Inset(10, 5), "health-potion", Theme.Green, $"+{health}% health", Styles.Bold);
-        ui.IconLabel(ui.Well(bonuses.Row(1, 2, 6)).Inset(10, 5), "swords-power", Theme.Orange, $"+{attack}% attack", Styles.Bold);
+        var health = ui.Numbers.General(State.HealthBonus * 100, "+", "% health");
+        var attack = ui.Numbers.General(State.AttackBonus * 100, "+", "% attack");
+        ui.IconLabel(ui.Well(bonuses.Row(0, 2, 6)).Inset(10, 5), "health-potion", Theme.Green, health, Styles.Bold);
+        ui.IconLabel(ui.Well(bonuses.Row(1, 2, 6)).Inset(10, 5), "swords-power", Theme.Orange, attack, Styles.Bold);
 
-        ui.Label(box.CutBottom(30), $"{Game.Record.CastleCountdown} days", Styles.Heading.In(Theme.Gold).Centered());
+        ui.Label(box.CutBottom(30), ui.Numbers.Whole(Game.Record.CastleCountdown, after: " days"), Styles.Heading.In(Theme.Gold).Centered());
         ui.Label(box.CutBottom(20, Theme.Gap), "The castle changes in", Styles.Caption.Centered());
         for (var area = 0; area < FloorPlan.All.Count; area++)
             DrawArea(ui, box.Row(area, FloorPlan.All.Count, 5), FloorPlan.All[area], area == Game.Castle.Area);

@@ -8,7 +8,12 @@ internal static class FloorArt
 {
     private const float WallHeight = 34;
 
-    public static void Draw(Painter paint, Box map, FloorPlan plan) => paint.Picture(new PictureKey("Castle floor", plan), map, plan, Bake);
+    public static void Draw(Painter paint, Box map, FloorPlan plan) =>
+        paint.Picture(new PictureKey("Castle floor", plan), map, plan, Bake, standIn: static (paint, map, plan) =>
+        {
+            var depths = Theme.Rgb(plan.Look.Depths);
+            paint.Gradient(map, depths.Darker(0.35f), depths);
+        });
 
     private static void Bake(Painter paint, Box map, FloorPlan plan)
     {
