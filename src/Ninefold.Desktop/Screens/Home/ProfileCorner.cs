@@ -2,7 +2,6 @@ using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
-using Ninefold.Game.Feedback;
 
 namespace Ninefold.Desktop.Screens.Home;
 
