@@ -1,6 +1,6 @@
 namespace Ninefold.Desktop.Ui;
 
-/// <summary>Short messages that slide in at the top and go by themselves.</summary>
+/// <summary>Short messages that slide in at the window's top edge and go by themselves.</summary>
 public sealed class Toasts
 {
     private const float Seconds = 3;
@@ -28,7 +28,7 @@ public sealed class Toasts
 
             var color = isRefusal ? Theme.Red : Theme.Green;
             var width = Math.Min(Gui.Screen.Width - 200, ui.Paint.Type.Measure(text, Styles.Bold) + 84);
-            var box = Box.Around(new(Gui.Screen.Center.X, 44 + (i * 54) + (26 * Ease.Pop(age / 0.25f))), width, 46);
+            var box = Box.Around(new(Gui.Screen.Center.X, ui.Window.Y + 44 + (i * 54) + (26 * Ease.Pop(age / 0.25f))), width, 46);
             using var faded = ui.Paint.Fade(Math.Min(age / 0.12f, (Seconds - age) / 0.3f));
             ui.Paint.Fill(box, color.Darker(0.85f).Faded(0.97f), 23);
             ui.Paint.Stroke(box, color, 23);

@@ -24,6 +24,7 @@ internal sealed class Tooltips
     private (string Subject, string Title, string Text) _described = ("", "", "");
     private Box _owner;
     private SKPoint _restsAt;
+    private SKPoint? _pressedAt;
     private float _rested;
     private bool _isPutAway;
 
@@ -48,6 +49,7 @@ internal sealed class Tooltips
     {
         var offered = _offered;
         (_offered, Shown) = (null, null);
+        TrackPress(ui);
         if (offered?.Owner != _owner)
             (_owner, _rested, _isPutAway, _restsAt) = (offered?.Owner ?? default, 0, false, ui.Pointer);
         if (offered is not var (_, clear, title, text))
@@ -56,7 +58,9 @@ internal sealed class Tooltips
         _isPutAway |= ui.Input.IsDown;
         var moved = SKPoint.Distance(ui.Pointer, _restsAt) > Stillness;
         (_rested, _restsAt) = (moved && _rested < DelaySeconds ? 0 : _rested + ui.DeltaTime, moved ? ui.Pointer : _restsAt);
-        if (_isPutAway || _rested < DelaySeconds)
+
+        // What a press brought under a pointer that has not moved since (a new screen, a dialog) waits for it to move too.
+        if (_isPutAway || _pressedAt is not null || _rested < DelaySeconds)
             return;
 
         var width = Math.Min(MaxWidth, Math.Max(ui.Paint.Type.Measure(title, TitleStyle), ui.Paint.Type.Measure(text, BodyStyle)) + 2);
@@ -71,6 +75,14 @@ internal sealed class Tooltips
         ui.Label(box.CutTop(22, 2), title, TitleStyle);
         if (text.Length > 0)
             ui.Paragraph(box, text, BodyStyle);
+    }
+
+    private void TrackPress(Gui ui)
+    {
+        if (ui.Input.IsDown)
+            _pressedAt = ui.Pointer;
+        else if (_pressedAt is { } at && SKPoint.Distance(ui.Pointer, at) > Stillness)
+            _pressedAt = null;
     }
 
     /// <summary>Under what must stay in view, else over it, else beside it; near the pointer along the other axis.</summary>

@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 
 namespace Ninefold.Desktop.Screens.Home;
@@ -29,6 +30,19 @@ public static class HomeLayout
 
     public static Box DockEntry(Box dock, int index, int count) =>
         dock.Centered(Math.Min(Gui.Screen.Width - 32, 164 * count), dock.Height - 14).Column(index, count);
+
+    /// <summary>
+    /// The ribbon that names what has just opened: over the mode tiles, in the room that their rows leave under the top bar
+    /// (a full third row leaves none, and it then lies over that row's upper edge).
+    /// </summary>
+    public static Box News(Box window, float width, float height, int modes)
+    {
+        var (top, floor) = (window.Y + TopBar.Height, modes == 0 ? Story.Y : ModeTile(0, modes).Y);
+        var middle = Math.Max(top + (height / 2) + 4, (top + floor) / 2);
+        var (left, right) = (window.X + 8 + (width / 2), window.Right - 8 - (width / 2));
+        var across = Math.Clamp(Modes.Center.X, left, Math.Max(left, right));
+        return Box.Around(new(across, middle), width, height);
+    }
 
     /// <summary>The tiles stack up from the story card's foot, in full rows; the lower rows take the odd ones.</summary>
     public static Box ModeTile(int index, int count)

@@ -72,7 +72,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
     private static string Joined(List<string> names) =>
         names.Count == 1 ? names[0] : $"{string.Join(", ", names[..^1])} and {names[^1]}";
 
-    /// <summary>A ribbon under the top bar names what has just opened.</summary>
+    /// <summary>A ribbon over the mode tiles names what has just opened.</summary>
     private void DrawNews(Gui ui)
     {
         var age = Age - _newsAt;
@@ -81,7 +81,8 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
 
         var style = Styles.Title.Sized(26);
         var width = ui.Paint.Type.Measure(_news, style) + 96;
-        var box = Box.Around(new(Gui.Screen.Width / 2, 112 - (24 * (1 - Ease.Out(age / 0.4f)))), width, 58);
+        var place = HomeLayout.News(ui.Window, width, 58, Shown(HomeEntries.Modes).Count);
+        var box = place with { Y = place.Y - (24 * (1 - Ease.Out(age / 0.4f))) };
         using var faded = ui.Paint.Fade(Math.Clamp(Math.Min(age / 0.25f, (NewsSeconds - age) / 0.6f), 0, 1));
         ui.Paint.Glow(box.Center, width * 0.62f, Theme.Gold.Faded(0.4f));
         var inner = ui.Panel(box, padding: 8, Theme.Gold);

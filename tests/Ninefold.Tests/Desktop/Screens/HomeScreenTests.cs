@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Screens.Home;
+using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
@@ -50,6 +51,12 @@ public sealed class HomeScreenTests : WorldTest
                 .. Enumerable.Range(0, count).Select(index => HomeLayout.ModeTile(index, count)),
             ];
             Assert.All(boxes, box => Assert.Single(boxes, other => !box.Intersect(other).IsEmpty));
+
+            // The ribbon that names a newly opened mode hides nothing while two rows of tiles leave it room.
+            var news = HomeLayout.News(window, 520, 58, count);
+            Assert.True(window.Contains(news) && news.Y >= window.Y + TopBar.Height, $"{news} leaves the room under the top bar.");
+            if (count <= 8)
+                Assert.All(boxes, box => Assert.True(box.Intersect(news).IsEmpty, $"{news} covers {box}."));
         }
     }
 }

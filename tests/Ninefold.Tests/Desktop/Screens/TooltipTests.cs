@@ -37,6 +37,17 @@ public sealed class TooltipTests : WorldTest
     }
 
     [Fact]
+    public void What_a_press_brings_under_a_still_pointer_shows_no_tooltip_until_the_pointer_moves()
+    {
+        var window = World.NewPlayer().OpenWindow(1024, 768).Tap("Team");
+        var back = window.App.Ui.ToPixels(window.App.Ui.Find("Back")!.Value.Box.Center);
+        window.Send(new FrameInput(back, IsDown: true)).Send(new FrameInput(back)).Wait(1.5f);
+        Assert.NotNull(window.App.Ui.Find("Main hero"));
+        Assert.Null(window.App.Ui.ShownTooltip);
+        Assert.NotNull(window.Send(new FrameInput(back + new SkiaSharp.SKPoint(6, 0))).Wait(0.7f).App.Ui.ShownTooltip);
+    }
+
+    [Fact]
     public void A_card_tooltip_in_battle_covers_no_other_card_nor_the_energy_it_spends()
     {
         var window = World.NewPlayer().OpenWindow(1024, 768);
