@@ -80,7 +80,8 @@ internal static class FramesBenchmark
         report.Note($"{name}, median", frames.Milliseconds.Median(), "ms");
         report.AtMost($"{name}, 99th percentile", frames.Milliseconds.Percentile(99), percentile, "ms");
         report.AtMost($"{name}, worst frame", frames.Worst, worst, "ms");
-        report.AtMost($"{name}, allocated by a frame on average", frames.MeanKilobytes, 0.1, "KB");
+        // A steady frame allocates nothing, so that the collector never has to stop one.
+        report.AtMost($"{name}, allocated by a frame on average", frames.MeanKilobytes * 1024, 0, "bytes");
     }
 
     private static void MeasureOpenings(Report report, WindowedGame game)
