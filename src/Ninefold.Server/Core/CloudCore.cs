@@ -26,9 +26,10 @@ public sealed class CloudCore : IDisposable
         (_database, _clock) = (database, clock);
         Settings = settings ?? ServerSettings.Default;
         var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
+        var lanes = database.WritesAtOnce ? Enumerable.Range(0, Settings.DatabaseWriters).Select(_ => database.Another()!).ToList() : [];
         _writing = new DatabasePool([database]);
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
-        _writer = new Writer(_writing, (connection, written) => Listeners.Announce(connection, written));
+        _writer = new Writer(_writing, (connection, written) => Listeners.Announce(connection, written), lanes);
         Accounts = new AccountBook(_reading, _writer, clock, passwordIterations);
     }
 
@@ -47,7 +48,8 @@ public sealed class CloudCore : IDisposable
 
     /// <summary>Commits as the operator, whom no access rule binds.</summary>
     public CloudStatus OperatorCommit(Commit commit) => ParsedCommit.Parse(commit) is { } parsed
-        ? _writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths).GetAwaiter().GetResult().Status
+        ? _writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths, reads: parsed.Expected)
+            .GetAwaiter().GetResult().Status
         : CloudStatus.Invalid;
 
     /// <summary>From now on, listeners also hear what the operator's commands and other servers write to the same database.</summary>
@@ -69,6 +71,7 @@ public sealed class CloudCore : IDisposable
     public void Dispose()
     {
         _closing.Cancel();
+        _writer.Dispose();
         _reading.Dispose();
         _writing.Dispose();
     }
@@ -95,7 +98,7 @@ public sealed class CloudCore : IDisposable
         if (request.Sequence <= 0 || ParsedCommit.Parse(request.Commit) is not { } commit)
             return Task.FromResult(CloudReply.Invalid);
 
-        return _writer.WriteAsync(Attempt, commit.Paths);
+        return _writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected);
 
         CloudReply Attempt(Database database)
         {

@@ -11,6 +11,8 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
 {
     public IEnumerable<CloudPath> Paths => writes.Keys;
 
+    public IEnumerable<CloudPath> Expected => expectations.Keys;
+
     /// <summary>Null when a path or a value is malformed, or a path comes twice.</summary>
     public static ParsedCommit? Parse(Commit commit) =>
         Parse(commit.Writes) is { } writes && Parse(commit.Expectations) is { } expectations ? new(writes, expectations) : null;

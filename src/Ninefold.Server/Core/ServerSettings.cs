@@ -14,6 +14,9 @@ public sealed record ServerSettings
     /// <summary>All that may wait to go out to the players, together, before the slowest readers are dropped.</summary>
     public int MemoryBudgetMb { get; init; } = 1024;
 
+    /// <summary>The connections that write to a PostgreSQL world at once, for players apart; SQLite has one.</summary>
+    public int DatabaseWriters { get; init; } = 8;
+
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
     {
@@ -22,6 +25,7 @@ public sealed record ServerSettings
         return new ServerSettings
         {
             MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
+            DatabaseWriters = Whole(read, "NINEFOLD_DATABASE_WRITERS", fallback.DatabaseWriters),
         };
     }
 

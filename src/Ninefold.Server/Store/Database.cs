@@ -8,7 +8,9 @@ namespace Ninefold.Server.Store;
 public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
+    private readonly List<string> _deferred = [];
     private DbConnection? _connection;
+    private bool _isBeginDeferred;
 
     /// <summary>Begins a transaction during which nobody else writes, in this process or another.</summary>
     protected abstract string BeginWriting { get; }
@@ -16,7 +18,28 @@ public abstract class Database : IDisposable
     /// <summary>Begins a transaction that sees one state of the world throughout.</summary>
     protected abstract string BeginReading { get; }
 
+    /// <summary>Whether several connections may write at once, each to what it has locked.</summary>
+    internal virtual bool WritesAtOnce => false;
+
+    /// <summary>What a query ends with to keep the rows it found from being removed by others until the transaction ends.</summary>
+    internal virtual string KeepingRows => "";
+
+    /// <summary>What a query ends with to keep the rows it found from others altogether until the transaction ends.</summary>
+    internal virtual string TakingRows => "";
+
+    /// <summary>Whether statements can wait to go with the next, which saves a trip to a database in another process.</summary>
+    protected virtual bool CanDefer => false;
+
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
+
+    /// <summary>Runs a statement without values before the next one, in the same trip to the database where it can.</summary>
+    public void Defer(string sql)
+    {
+        if (CanDefer)
+            _deferred.Add(sql);
+        else
+            Execute(sql);
+    }
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
@@ -41,6 +64,22 @@ public abstract class Database : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Keeps others from writing the paths, or anything above or below them, and from locking them, until the transaction ends;
+    /// others may still write beside them. Where only one connection writes at a time, there is nothing to do.
+    /// </summary>
+    internal virtual void Lock(IEnumerable<CloudPath> paths)
+    {
+    }
+
+    /// <summary>Keeps other processes from changing the tables while this transaction looks at them.</summary>
+    internal virtual void LockSchema()
+    {
+    }
+
+    /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
+    internal virtual bool IsWorthRetrying(DbException error) => false;
+
     /// <summary>Tells other processes, as the running transaction commits, which paths it wrote.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
@@ -61,7 +100,8 @@ public abstract class Database : IDisposable
 
         try
         {
-            Execute(begin);
+            Defer(begin);
+            _isBeginDeferred = CanDefer;
             var result = work();
             Execute("COMMIT");
             return result;
@@ -75,9 +115,13 @@ public abstract class Database : IDisposable
 
     private void RollBack()
     {
+        // Where nothing has been sent, there is nothing to take back.
+        var hasBegun = !_isBeginDeferred;
+        ForgetDeferred();
         try
         {
-            Execute("ROLLBACK");
+            if (hasBegun)
+                Execute("ROLLBACK");
         }
         catch (DbException)
         {
@@ -90,13 +134,26 @@ public abstract class Database : IDisposable
         foreach (var command in _commands.Values)
             command.Dispose();
         _commands.Clear();
+        ForgetDeferred();
         _connection?.Dispose();
+    }
+
+    private void ForgetDeferred()
+    {
+        _deferred.Clear();
+        _isBeginDeferred = false;
     }
 
     private DbCommand Command(string sql, ReadOnlySpan<object?> values)
     {
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
+
+        if (_deferred.Count > 0)
+        {
+            sql = string.Join(";\n", [.. _deferred, sql]);
+            ForgetDeferred();
+        }
 
         if (!_commands.TryGetValue(sql, out var command))
         {

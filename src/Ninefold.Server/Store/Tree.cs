@@ -65,17 +65,10 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
 
         var inserted = Insert(path, value);
-        if (inserted)
-        {
-            for (var above = existed ? null : path.Parent(); above is { } branch; above = branch.Parent())
-                Put(branch, json: null, number: null);
-        }
-        else if (existed)
-        {
-            for (var above = path.Parent(); above is { } branch && FirstKey(branch) is null; above = branch.Parent())
-                Delete(branch);
-        }
-
+        if (inserted && !existed)
+            Hold(path.Parent());
+        else if (existed && !inserted)
+            Prune(path.Parent());
         return inserted;
     }
 
@@ -95,6 +88,46 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
             objects[child.Parent][child.Key] = child.Json is null ? objects[child.Path] = [] : JsonNode.Parse(child.Json);
         return objects[row.Path];
     }
+
+    /// <summary>
+    /// Makes sure that every node above a new one is an object, and keeps it one until the commit ends. A commit that writes
+    /// beside this one may be taking the same node away at the same time, so a row seen is a row locked.
+    /// </summary>
+    private void Hold(CloudPath? branch)
+    {
+        for (var above = branch; above is { } node;)
+        {
+            switch (IsObject(node, database.KeepingRows))
+            {
+                case true:
+                    return;
+                case false:
+                    database.Execute($"UPDATE nodes SET json = NULL, number = NULL WHERE {Itself}", ParentOf(node), node.Key());
+                    return;
+                case null when Create(node):
+                    above = node.Parent();
+                    break;
+                case null:
+                    // Another commit made it just now; it is locked on the next look.
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Takes away the objects above a removed node that it leaves empty, looking at each only once nobody else holds it.</summary>
+    private void Prune(CloudPath? branch)
+    {
+        for (var above = branch; above is { } node && IsObject(node, database.TakingRows) == true && FirstKey(node) is null; above = node.Parent())
+            Delete(node);
+    }
+
+    private bool? IsObject(CloudPath node, string locking) => database
+        .Rows($"SELECT json IS NULL FROM nodes WHERE {Itself}{locking}", row => row.GetBoolean(0), ParentOf(node), node.Key())
+        .Select(isObject => (bool?)isObject)
+        .FirstOrDefault();
+
+    private bool Create(CloudPath node) =>
+        database.Execute("INSERT INTO nodes VALUES (@0, @1, NULL, NULL) ON CONFLICT (parent, key) DO NOTHING", ParentOf(node), node.Key()) == 1;
 
     private bool Insert(CloudPath path, JsonNode? value)
     {
