@@ -8,7 +8,7 @@ namespace Ninefold.Benchmarks.Server;
 /// </summary>
 internal static class PostgresBenchmark
 {
-    private const int Rounds = 3;
+    private static readonly int Rounds = int.Parse(Environment.GetEnvironmentVariable("XROUNDS") ?? "3");
 
     private static readonly int[] ServerCounts = [1, 2, 4];
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);

@@ -13,12 +13,9 @@ namespace Ninefold.Server.Store;
 internal sealed class Writer(DatabasePool pool, Action<Database, IEnumerable<CloudPath>> announce, IReadOnlyList<Database>? lanes = null)
     : IDisposable
 {
-    // Each change has a savepoint, and PostgreSQL slows every reader down once a transaction holds more than 64 of them.
-    private const int ChangesInLane = 48;
-
-    private readonly WriterLane[] _lanes = lanes is { Count: > 0 }
-        ? [.. lanes.Select(lane => new WriterLane(new DatabasePool([lane]), pool, announce, ChangesInLane))]
-        : [new WriterLane(pool, null, announce, int.MaxValue)];
+    private readonly IWriterLane[] _lanes = lanes is { Count: > 0 }
+        ? [.. lanes.Select(lane => new WriterThread(lane, pool, announce))]
+        : [new WriterLane(pool, announce)];
 
     /// <summary>Runs the work, and keeps what it wrote only if its reply is ok.</summary>
     /// <param name="paths">What the work may write. Nobody else writes them, or reads them for a commit, until it is done.</param>

@@ -48,6 +48,31 @@ public sealed class WritersAtOnceTests
     }
 
     [Theory, On(StoreKind.Postgres)]
+    public async Task Players_saving_at_once_on_two_worlds_are_each_answered_in_order(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var east = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        using var west = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        var accounts = Enumerable.Range(0, 100).Select(i => RawClient.Register(i % 2 == 0 ? east : west, $"s{i}@example.test")).ToList();
+
+        await Task.WhenAll(accounts.Select((account, i) => Task.Run(async () =>
+        {
+            var world = i % 2 == 0 ? east : west;
+            var gold = CloudNodes.User(account.Uid!) / "gold";
+            using var connection = world.Connect((_, _) => { });
+            await connection.HandleAsync(new ResumeRequest(account.Ticket!));
+            for (var save = 1; save <= 20; save++)
+            {
+                var commit = new Commit().Expect(gold, save == 1 ? null : save - 1).Set(gold, save);
+                var answer = connection.HandleAsync(new CommitRequest(save, commit)).WaitAsync(TimeSpan.FromSeconds(60));
+                Assert.Equal(CloudStatus.Ok, (await answer).Status);
+            }
+        })));
+
+        Assert.All(accounts, account => Assert.Equal(20, west.OperatorRead(CloudNodes.User(account.Uid!) / "gold").Int));
+    }
+
+    [Theory, On(StoreKind.Postgres)]
     public async Task A_free_name_goes_to_one_of_two_players_who_claim_it_at_once(StoreKind kind)
     {
         using var place = new TestDatabase(kind);
