@@ -8,7 +8,7 @@ namespace Ninefold.Benchmarks.Server;
 /// </summary>
 internal static class PostgresBenchmark
 {
-    private static readonly int Rounds = int.Parse(Environment.GetEnvironmentVariable("XROUNDS") ?? "3");
+    private const int Rounds = 3;
 
     private static readonly int[] ServerCounts = [1, 2, 4];
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
@@ -17,11 +17,16 @@ internal static class PostgresBenchmark
 
     private static async Task RunAsync(Report report)
     {
-        report.Heading($"{Saving.Players} players saving on PostgreSQL");
         if (TestDatabase.Postgres is null)
             throw new InvalidOperationException("No PostgreSQL to measure: ./bench postgres starts one of its own.");
 
         using var world = new TestDatabase(StoreKind.Postgres);
+        using (var database = world.Open())
+        {
+            var fsync = database.Read(() => database.Rows("SHOW fsync", row => row.GetString(0))[0]);
+            report.Heading($"{Saving.Players} players saving on PostgreSQL, with fsync {fsync}");
+        }
+
         var clock = ClusterClock.Find(TestDatabase.Postgres);
         var accounts = Population.Register(world, Saving.Players);
         using var pgbench = new Pgbench(Saving.Players);

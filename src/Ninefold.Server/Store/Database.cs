@@ -8,7 +8,7 @@ namespace Ninefold.Server.Store;
 public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
-    private readonly List<string> _deferred = [];
+    private readonly List<Deferred> _deferred = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
 
@@ -30,16 +30,42 @@ public abstract class Database : IDisposable
     /// <summary>Whether statements can wait to go with the next, which saves a trip to a database in another process.</summary>
     protected virtual bool CanDefer => false;
 
+    /// <summary>
+    /// Whether <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later with others. A guess
+    /// found wrong throws <see cref="WrongGuessException"/>, once what was guessed must be undone and done again without guessing.
+    /// </summary>
+    internal bool MayGuess { get; set; }
+
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
 
     /// <summary>Runs a statement without values before the next one, in the same trip to the database where it can.</summary>
     public void Defer(string sql)
     {
         if (CanDefer)
-            _deferred.Add(sql);
+            _deferred.Add(new Deferred(sql, [], IsGuess: false));
         else
             Execute(sql);
     }
+
+    /// <summary>Runs a statement that should change exactly one row, and tells whether it did, or guesses that it will.</summary>
+    internal bool ChangesOne(string sql, params object?[] values)
+    {
+        if (!(CanDefer && MayGuess))
+            return Execute(sql, values) == 1;
+
+        _deferred.Add(new Deferred(sql, values, IsGuess: true));
+        return true;
+    }
+
+    /// <summary>Sends the guesses now, with whatever waits before and after them.</summary>
+    internal void Settle()
+    {
+        if (_deferred.Any(deferred => deferred.IsGuess))
+            SendDeferred();
+    }
+
+    /// <summary>Drops the guesses that are not sent yet, as a rollback would undo them.</summary>
+    internal void ForgetGuesses() => _deferred.RemoveAll(deferred => deferred.IsGuess);
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
@@ -138,6 +164,31 @@ public abstract class Database : IDisposable
         _connection?.Dispose();
     }
 
+    // Statements with values go as one batch, in one trip, and each guess is checked by the rows it changed.
+    private void SendDeferred()
+    {
+        var sent = _deferred.ToList();
+        ForgetDeferred();
+        using var batch = _connection!.CreateBatch();
+        foreach (var deferred in sent)
+        {
+            var command = batch.CreateBatchCommand();
+            command.CommandText = deferred.Sql;
+            foreach (var (i, value) in deferred.Values.Index())
+            {
+                var parameter = command.CreateParameter();
+                (parameter.ParameterName, parameter.Value) = ($"@{i}", value ?? DBNull.Value);
+                command.Parameters.Add(parameter);
+            }
+
+            batch.BatchCommands.Add(command);
+        }
+
+        batch.ExecuteNonQuery();
+        if (sent.Where((deferred, i) => deferred.IsGuess && batch.BatchCommands[i].RecordsAffected != 1).Any())
+            throw new WrongGuessException();
+    }
+
     private void ForgetDeferred()
     {
         _deferred.Clear();
@@ -149,9 +200,11 @@ public abstract class Database : IDisposable
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
 
+        if (_deferred.Any(deferred => deferred.Values.Length > 0))
+            SendDeferred();
         if (_deferred.Count > 0)
         {
-            sql = string.Join(";\n", [.. _deferred, sql]);
+            sql = string.Join(";\n", [.. _deferred.Select(deferred => deferred.Sql), sql]);
             ForgetDeferred();
         }
 
@@ -171,4 +224,6 @@ public abstract class Database : IDisposable
             command.Parameters[i].Value = values[i] ?? DBNull.Value;
         return command;
     }
+
+    private sealed record Deferred(string Sql, object?[] Values, bool IsGuess);
 }

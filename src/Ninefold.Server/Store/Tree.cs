@@ -150,8 +150,9 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         "INSERT INTO nodes VALUES (@0, @1, @2, @3) ON CONFLICT (parent, key) DO UPDATE SET json = excluded.json, number = excluded.number",
         ParentOf(path), path.Key(), json, number);
 
-    private bool Replace(CloudPath path, string json, double? number) => database.Execute(
-        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number) > 0;
+    // Where the database lets it, this is a guess, sent with the commit's other values in one trip.
+    private bool Replace(CloudPath path, string json, double? number) => database.ChangesOne(
+        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number);
 
     private bool Delete(CloudPath path) => database.Execute($"DELETE FROM nodes WHERE {Itself}", ParentOf(path), path.Key()) > 0;
 

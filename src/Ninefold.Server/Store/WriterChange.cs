@@ -20,26 +20,42 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
 
     public bool IsKept => _reply?.Status == CloudStatus.Ok;
 
-    // One player's refusal or failure takes nobody else's change with it.
+    // One player's refusal or failure takes nobody else's change with it. Values are first written on the guess that they are
+    // there already, which most saves find; a wrong guess is undone and the change made again, one statement after another.
     public void Attempt(Database database)
     {
         for (var attempt = 1; ; attempt++)
         {
             database.Defer("SAVEPOINT change");
-            (_reply, _failure) = (null, null);
+            (_reply, _failure, database.MayGuess) = (null, null, attempt == 1);
+            var isWrongGuess = false;
             try
             {
                 _reply = work(database);
+                if (IsKept)
+                {
+                    // Before the savepoint goes, so that a wrong guess can still be undone.
+                    database.Settle();
+                    database.Defer("RELEASE change");
+                    return;
+                }
+            }
+            catch (WrongGuessException)
+            {
+                (_reply, isWrongGuess) = (null, true);
             }
             catch (Exception failure)
             {
                 _failure = failure;
             }
+            finally
+            {
+                database.MayGuess = false;
+            }
 
-            if (!IsKept)
-                Undo(database);
+            Undo(database);
             database.Defer("RELEASE change");
-            if (!(_failure is DbException error && database.IsWorthRetrying(error) && attempt < Attempts))
+            if (!(isWrongGuess || (_failure is DbException error && database.IsWorthRetrying(error))) || attempt >= Attempts)
                 return;
         }
     }
@@ -56,6 +72,7 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
     {
         try
         {
+            database.ForgetGuesses();
             database.Execute("ROLLBACK TO change");
         }
         catch (DbException) when (_failure is DbException cause)
