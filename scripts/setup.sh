@@ -31,7 +31,7 @@ need_packages() {
 }
 
 need_window_libraries() {
-  need_packages libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
+  need_packages libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libxss1
 }
 
 # Builds a project in Release, and speaks only when that fails.

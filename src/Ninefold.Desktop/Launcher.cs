@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Awake;
 using Ninefold.Desktop.Connection;
 using Ninefold.Desktop.Screens;
 using Ninefold.Desktop.Screens.Shell;
@@ -51,9 +52,10 @@ internal static class Launcher
                 Clock = TimeProvider.System,
                 Random = new SeededRandom(Random.Shared.Next()),
                 LocalFile = new LocalFile(signIn),
-                Store = new FreeStore(new LocalFile(signIn, "purchases")),
+                Store = new FreeStore(new LocalFile(signIn, "purchases", keepsCopy: false)),
                 Vault = new PasswordVault(signIn, log),
                 Log = log,
+                LocalWorldFolder = server is null ? data.Root : null,
                 Options = options,
             });
             return 0;
@@ -69,14 +71,23 @@ internal static class Launcher
     {
         try
         {
+            OwnerOnly.World(file);
             var world = new CloudCore(SqliteStore.Open(file), TimeProvider.System);
             WorldStart.Seed(world);
             world.FollowOtherProcesses(error => log.Write($"The world's file failed: {error.Message}"));
 
             // Next month's too, since the month may turn while the game is open.
-            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow));
-            world.OperatorCommit(HouseTeams.StartOf(DateTimeOffset.UtcNow.AddMonths(1)));
+            HouseTeams.Start(DateTimeOffset.UtcNow, world.OperatorCommit);
+            HouseTeams.Start(DateTimeOffset.UtcNow.AddMonths(1), world.OperatorCommit);
             return world;
+        }
+        catch (StoreException error) when (error.IsDamage)
+        {
+            log.Write(error.Message);
+            throw new StartException(
+                $"The world in {file} is damaged, and has been left as it is. Put a backup copy in its place; without one, move "
+                + $"the file away and the game begins a new world. What is wrong is written in {log.Path}",
+                error);
         }
         catch (DbException error)
         {
@@ -87,6 +98,7 @@ internal static class Launcher
     private static void Play(GameHost host)
     {
         using var window = new GameWindow();
+        using var awake = ScreenAwake.Start(host.Log);
         using var speaker = new Speaker();
         using var app = new App(host, speaker, link => Raylib_cs.Raylib.OpenURL(link.AbsoluteUri));
         GameWindow.FrameHandler frame = app.Frame;

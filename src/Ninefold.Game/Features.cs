@@ -67,6 +67,7 @@ public sealed class Features
         ArenaRanking = new Ranking(() => CloudNodes.Season(record.MonthKey), record, run.Cloud, run.Timers)
         {
             CoolDownSeconds = 20,
+            Rests = RankingRest.FromRequest,
             Own = () => Arena.Score,
         };
 
@@ -101,7 +102,7 @@ public sealed class Features
         };
         Idle = new IdleRewards(record, Counters, run.Host.Clock, run.Host.Random);
         Idle.Start(run.Timers);
-        Videos = new HouseVideos(run.Timers);
+        Videos = new HouseVideos(run.Timers, run.Host.Random);
         Ads = new Ads(record, Counters, Idle, Videos, run.Cues);
         Ads.Start(run.Timers);
     }

@@ -22,6 +22,9 @@ public sealed record GameHost
 
     public required ILog Log { get; init; }
 
+    /// <summary>Where the world lives when it is this computer's own; null when the game plays on a server.</summary>
+    public string? LocalWorldFolder { get; init; }
+
     public FreeStore Store { get; init; } = new();
 
     public GameOptions Options { get; init; } = new();

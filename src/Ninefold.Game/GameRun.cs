@@ -15,7 +15,7 @@ public sealed class GameRun : IDisposable
         (Host, Application, Cues) = (host, application, cues);
         Cloud = new CloudClient(host.Connect(), Timers, host.Log);
         Local = new LocalRecord(host.LocalFile, host.Log);
-        Accounts = new Accounts(Session, Local, host.Vault, Cloud, application, host.Options, cues);
+        Accounts = new Accounts(Session, Local, host.Vault, Cloud, application, host.Options, host.LocalWorldFolder is not null, cues);
         Settings = new Settings(Session, Local, Accounts, host.Vault, Cloud, application, cues);
         Title = new Title(Session, Cloud, cues, application.Version, Load);
 

@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Hosting;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Server;
 
@@ -67,13 +68,18 @@ internal static class Program
 
     private static int Attempt(ParseResult given, Func<WorldPlace, string?> action)
     {
-        var place = new WorldPlace(given.GetValue(Database) is { Length: > 0 } named
-            ? named
-            : Setting("NINEFOLD_DATABASE") ?? Path.Combine(given.GetRequiredValue(DataDirectory), "world.db"));
+        var named = given.GetValue(Database) is { Length: > 0 } option ? option : Setting("NINEFOLD_DATABASE");
+        var place = named is not null
+            ? new WorldPlace(named)
+            : new WorldPlace(Path.Combine(given.GetRequiredValue(DataDirectory), "world.db"), isInDataDirectory: true);
         string? problem;
         try
         {
             problem = action(place);
+        }
+        catch (StoreException error) when (error.IsDamage)
+        {
+            problem = $"The world in {place.Name} can't be used: {error.Message} See Backup and restore in docs/hosting.md.";
         }
         catch (DbException error)
         {

@@ -14,7 +14,7 @@ internal static class Crowd
         report.Heading($"{Players:#,0} connected players with three listeners each");
         using var database = new TestDatabase(StoreKind.Sqlite);
         var accounts = Population.Register(database, Players + 1);
-        using var server = new ServerProcess(database);
+        using var server = new ServerProcess(database, Population.Load);
         using var speaker = await RawClient.ConnectAsync(server, accounts[Players].Ticket);
         for (var i = 1; i < SharedRules.ChatLength; i++)
             await SayAsync(speaker, $"An earlier message, number {i}");

@@ -8,6 +8,16 @@ internal static class Population
 {
     public const string Token = "token";
 
+    /// <summary>
+    /// The server's settings for a crowd that comes from this one machine, which it would otherwise take for one household, and for
+    /// one who fills the chat at once.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Load { get; } = new Dictionary<string, string>
+    {
+        ["NINEFOLD_CONNECTIONS_PER_ADDRESS"] = "100000",
+        ["NINEFOLD_CHAT_MESSAGES_PER_MINUTE"] = "100000",
+    };
+
     public static CloudPath User(this CloudReply account) => CloudNodes.User(account.Uid!);
 
     public static CloudReply[] Register(TestDatabase database, int count)
@@ -17,7 +27,11 @@ internal static class Population
 
         var commit = new Commit();
         foreach (var (i, account) in accounts.Index())
-            commit.Set(CloudNodes.Name($"P{i}"), account.Uid!).Set(account.User() / "checker", Token);
+        {
+            commit.Set(CloudNodes.Name($"P{i}"), account.Uid!).Set(account.User() / CloudNodes.NameKey, $"P{i}");
+            commit.Set(account.User() / "checker", Token);
+        }
+
         world.OperatorCommit(commit);
         return accounts;
     }

@@ -70,7 +70,7 @@ internal static class PostgresBenchmark
     /// <summary>The players, dealt out in turn to that many servers, save together; the first seconds are not counted.</summary>
     private static async Task<Measure> SaveOnAsync(TestDatabase world, ClusterClock? clock, CloudReply[] accounts, int count)
     {
-        var servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => Task.Run(() => new ServerProcess(world))));
+        var servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => Task.Run(() => new ServerProcess(world, Population.Load))));
         try
         {
             var clients = await Task.WhenAll(accounts.Select((account, i) => RawClient.ConnectAsync(servers[i % count], account.Ticket)));

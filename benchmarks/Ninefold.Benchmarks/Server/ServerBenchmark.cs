@@ -6,6 +6,7 @@ internal static class ServerBenchmark
     public static void Run(Report report)
     {
         SqliteSaving.RunAsync(report).GetAwaiter().GetResult();
+        Hogging.RunAsync(report).GetAwaiter().GetResult();
         Growth.Run(report);
         Crowd.RunAsync(report).GetAwaiter().GetResult();
     }

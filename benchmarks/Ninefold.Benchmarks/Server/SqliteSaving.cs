@@ -16,7 +16,7 @@ internal static class SqliteSaving
         report.Heading($"{Saving.Players} players saving");
         using var database = new TestDatabase(StoreKind.Sqlite);
         var accounts = Population.Register(database, Saving.Players);
-        using var server = new ServerProcess(database);
+        using var server = new ServerProcess(database, Population.Load);
         var clients = await Task.WhenAll(accounts.Select(account => RawClient.ConnectAsync(server, account.Ticket)));
 
         // The first round of each lets the compiler finish its work.

@@ -26,14 +26,15 @@ public static class AbilityViews
     /// <summary>Tells a hero's name, role, skill and passive while the pointer rests on the box.</summary>
     public static void HeroTooltip(this Gui ui, Box box, HeroRecord hero) => ui.HeroTooltip(box, hero.Name);
 
-    public static void HeroTooltip(this Gui ui, Box box, string name)
+    /// <param name="changes">What clicking the box changes, which the tooltip leaves in view.</param>
+    public static void HeroTooltip(this Gui ui, Box box, string name, Box? changes = null)
     {
         if (!ui.IsOver(box))
             return;
 
         var (title, entry, abilities) = (UnitLook.Of(name).Title, HeroCatalogue.Find(name), Game.Content.Abilities.Of(name));
         var role = entry is { IsMain: true } ? "Main hero" : entry?.Type;
-        ui.Tooltip(box, role is null ? title : $"{title} · {role}", $"Skill: {abilities.Skill.Text}\nPassive: {abilities.Passive.Text}");
+        ui.Tooltip(box, role is null ? title : $"{title} · {role}", $"Skill: {abilities.Skill.Text}\nPassive: {abilities.Passive.Text}", changes);
     }
 
     private static void AbilityRow(this Gui ui, Box box, string heading, string text, AbilityLook look, bool isDim)

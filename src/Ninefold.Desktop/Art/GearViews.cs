@@ -2,7 +2,6 @@ using Ninefold.Desktop.Ui;
 using Ninefold.Game.Content;
 using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
-using SkiaSharp;
 
 namespace Ninefold.Desktop.Art;
 
@@ -41,10 +40,7 @@ public static class GearViews
         });
 
         if (gear is TreasureRecord { Level: > 0 and var level })
-        {
-            var style = Styles.Bold.Sized(Math.Clamp(MathF.Round(box.Width * 0.2f), 11, 22)).Outlined();
-            ui.Paint.Text($"+{level}", box.At(0.08f, 0.06f) + new SKPoint(0, style.Size * 0.55f), style);
-        }
+            ui.CornerNumber(box, $"+{level}", share: 0.2f);
 
         if (isSelected)
             ui.Selection(box);

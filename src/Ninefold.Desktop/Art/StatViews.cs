@@ -27,10 +27,10 @@ public static class StatViews
     public static void StatRow(this Gui ui, Box box, Stat stat, double value, float fill = 0) =>
         ui.StatRow(box, stat, NumberText.Whole(value), fill);
 
-    /// <summary>Crossed swords and a power, in gold at the left unless a style is given.</summary>
+    /// <summary>Crossed swords and a power, in gold at the left unless a style is given. A power of 0 shows no number.</summary>
     public static void Power(this Gui ui, Box box, double value, TextStyle? style = null)
     {
-        ui.IconLabel(box, PowerIcon, Theme.Gold, NumberText.Whole(value), style ?? Styles.Bold.Sized(22).In(Theme.Gold));
+        ui.IconLabel(box, PowerIcon, Theme.Gold, NumberText.Rounded(value), style ?? Styles.Bold.Sized(22).In(Theme.Gold));
         ui.Tooltip(box, "Power", "Grows with levels, ranks and gear.");
     }
 }

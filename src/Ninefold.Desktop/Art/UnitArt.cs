@@ -62,9 +62,11 @@ internal static class UnitArt
         paint.Glow(box.Center, box.Width * 0.5f, color.Faded(0.5f));
     }
 
+    public static float FrameWidth(Box cell) => Math.Clamp(cell.Width / 34, 1.6f, 3.5f);
+
     public static void Frame(this Painter paint, Box box, SKColor color)
     {
-        var width = Math.Clamp(box.Width / 34, 1.6f, 3.5f);
+        var width = FrameWidth(box);
         paint.Stroke(box.Inset(width / 2), color, Corner(box), width);
     }
 

@@ -21,13 +21,20 @@ public static class UnitViews
         box = ui.Paint.Snap(box.Square());
         ui.Paint.Portrait(box, look, stars, rank);
         if (level > 0)
-        {
-            var style = Styles.Bold.Sized(Math.Clamp(MathF.Round(box.Width * 0.17f), 11, 22)).Outlined();
-            ui.Paint.Text(level.ToString(), box.At(0.08f, 0.06f) + new SKPoint(0, style.Size * 0.55f), style);
-        }
+            ui.CornerNumber(box, level.ToString(), share: 0.17f);
 
         if (isSelected)
             ui.Selection(box);
+    }
+
+    /// <summary>A number in a cell's top left corner, inside its frame and clear of the rounding, at a share of its width.</summary>
+    public static void CornerNumber(this Gui ui, Box box, string number, float share)
+    {
+        var style = ui.Paint.Type.Readable(Styles.Bold.Sized(Math.Clamp(MathF.Round(box.Width * share), 11, 22)).Outlined());
+
+        // The ink edge reaches a sixth of the size beyond the letters; the rounding leaves about 0.3 of its radius free.
+        var inset = UnitArt.FrameWidth(box) + (0.3f * UnitArt.Corner(box)) + (style.Size / 12) + 1;
+        ui.Paint.Text(number, new SKPoint(box.X + inset, box.Y + inset + (style.Size * 0.36f)), style);
     }
 
     /// <summary>The white ring around the chosen cell.</summary>

@@ -67,6 +67,8 @@ public static class SoundBank
         [Sound.Wither] = (0.42f, [Thud(0, 38, 0.5f), Thud(0.18f, 35, 0.5f), Thud(0.34f, 41, 0.6f), Rumble(1.1f), new(Noise, 0, 0.3f, 90)]),
         [Sound.Execution] = (0.42f,
             [new(Noise, 0, 0.2f, 118, Slide: -30), Thud(0, 36, 0.7f), new(Steel, 0.05f, 1.5f, 50, 1.2f), new(Bell, 0.05f, 1.4f, 62)]),
+        [Sound.Unlock] = (0.45f, [new(Wind, 0, 0.5f, 70, 0.5f, Slide: 22), .. Run(Brass, 0.1f, 0.3f, 67, 72, 76),
+            .. Chord(Bell, 0.32f, 1.1f, 79, 84, 88)]),
         [Sound.Victory] = (0.55f, [.. Run(Brass, 0.13f, 0.2f, 60, 64, 67), .. Chord(Brass, 0.42f, 1.2f, 64, 67, 72),
             new(Drum, 0.42f, 0.5f, 43, 1.5f, Slide: -8)]),
         [Sound.Defeat] = (0.45f, [.. Run(Flute, 0.3f, 0.45f, 67, 65, 63), .. Chord(Pad, 0.85f, 1.4f, 48, 55, 60, 63)]),

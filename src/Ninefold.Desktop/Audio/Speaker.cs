@@ -30,6 +30,8 @@ public sealed class Speaker : ISpeaker, IDisposable
             previous = _songs[music] = previous.ContinueWith(_ => Synth.ToWav(Songbook.Render(music)), TaskScheduler.Default);
     }
 
+    public bool HasDevice => _effects is not null;
+
     public void Play(Sound sound, float volume = 1)
     {
         if (_effects is not { IsCompleted: true })

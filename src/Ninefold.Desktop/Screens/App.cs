@@ -21,6 +21,7 @@ public sealed class App : IApplication, IDisposable
     private readonly Queue<Cue> _pendingCues = new();
     private readonly Toasts _toasts = new();
     private readonly Farewell _farewell = new();
+    private readonly UpdateBanner _updateBanner = new();
     private Guide? _guide;
     private bool _reloads;
 
@@ -47,6 +48,7 @@ public sealed class App : IApplication, IDisposable
         Ui.BeginFrame(canvas, pixels, input, seconds);
         Stage.Draw(Ui);
         _guide?.Draw(Ui);
+        _updateBanner.Draw(Ui, run);
         StatusOverlay.Draw(Ui, run);
         _farewell.Draw(Ui, run.HasUnsavedProgress);
         _toasts.Draw(Ui);

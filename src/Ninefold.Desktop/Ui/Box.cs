@@ -77,6 +77,16 @@ public record struct Box(float X, float Y, float Width, float Height)
     public readonly Box Cell(int index, int columns, int rows, float gap = 0) =>
         Column(index % columns, columns, gap).Row(index / columns, rows, gap);
 
+    /// <summary>Whether the other box lies wholly inside this one.</summary>
+    public readonly bool Contains(Box other) => other.X >= X && other.Right <= Right && other.Y >= Y && other.Bottom <= Bottom;
+
+    /// <summary>The smallest box that holds both.</summary>
+    public readonly Box Union(Box other)
+    {
+        var (x, y) = (Math.Min(X, other.X), Math.Min(Y, other.Y));
+        return new(x, y, Math.Max(Right, other.Right) - x, Math.Max(Bottom, other.Bottom) - y);
+    }
+
     public readonly bool Contains(SKPoint point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 
     public readonly Box Intersect(Box other)

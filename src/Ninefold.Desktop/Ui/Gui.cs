@@ -11,6 +11,8 @@ public sealed class Gui : IDisposable
 {
     private readonly Dictionary<string, int> _occurrences = [];
     private readonly Dictionary<(ControlId, int), (float Value, long Frame)> _eased = [];
+    private readonly List<Control> _covered = [];
+    private readonly List<(string Name, Box Box)> _marks = [];
     private List<Control> _controls = [];
     private List<Control> _lastControls = [];
     private (ControlId, int)? _hot;
@@ -26,6 +28,12 @@ public sealed class Gui : IDisposable
 
     /// <summary>The area that every screen is laid out on.</summary>
     public static Box Screen => new(0, 0, 1280, 720);
+
+    /// <summary>
+    /// The smallest scale of the layout at which every text is whole at a readable size. A smaller window, which only a smaller
+    /// screen forces, shows the layout of this scale shrunk.
+    /// </summary>
+    public const float SmallestScale = 0.8f;
 
     /// <summary>The whole window in layout units, which reaches beyond <see cref="Screen"/> when its shape differs.</summary>
     public Box Window { get; private set; }
@@ -48,6 +56,12 @@ public sealed class Gui : IDisposable
     /// <summary>The controls within reach. Complete once the frame has ended.</summary>
     public IReadOnlyList<Control> Controls => _controls;
 
+    /// <summary>The controls of this frame that something drawn later put out of reach, as a dialog does.</summary>
+    public IReadOnlyList<Control> Covered => _covered;
+
+    /// <summary>Named places of this frame that are not controls, such as a side of a battle to come.</summary>
+    public IReadOnlyList<(string Name, Box Box)> Marks => _marks;
+
     /// <summary>The texts drawn in this frame, and whether each was cut short to fit.</summary>
     public List<(string Text, bool IsCut)> Texts { get; } = [];
 
@@ -55,6 +69,9 @@ public sealed class Gui : IDisposable
     public ControlKind? Hovered { get; private set; }
 
     internal Box Clip { get; set; }
+
+    /// <summary>Where the tooltip was drawn in the last frame, if one was.</summary>
+    public Box? ShownTooltip => Tooltips.Shown;
 
     internal Tooltips Tooltips { get; } = new();
 
@@ -76,6 +93,8 @@ public sealed class Gui : IDisposable
         (_controls, _lastControls, _topLayer, _layer) = (_lastControls, _controls, _layer, 0);
         _frame++;
         _controls.Clear();
+        _covered.Clear();
+        _marks.Clear();
         _occurrences.Clear();
         Texts.Clear();
         FindHot();
@@ -89,6 +108,12 @@ public sealed class Gui : IDisposable
             _active = null;
         Paint.Canvas.Restore();
     }
+
+    /// <summary>A strip along the window's top edge, as wide as the window, whatever the window's shape.</summary>
+    public Box TopEdge(float height) => Window with { Height = height };
+
+    /// <summary>A strip along the window's bottom edge, as wide as the window.</summary>
+    public Box BottomEdge(float height) => Window with { Y = Window.Bottom - height, Height = height };
 
     public SKPoint ToPixels(SKPoint point) => new((point.X - Window.X) * Paint.Scale, (point.Y - Window.Y) * Paint.Scale);
 
@@ -118,6 +143,7 @@ public sealed class Gui : IDisposable
     /// <summary>Puts everything drawn so far out of reach, as under a dialog.</summary>
     public void Block()
     {
+        _covered.AddRange(_controls);
         _controls.Clear();
         _occurrences.Clear();
         _layer++;
@@ -144,6 +170,9 @@ public sealed class Gui : IDisposable
 
         return null;
     }
+
+    /// <summary>Names a place that help may point at or keep clear of.</summary>
+    public void Mark(string name, Box box) => _marks.Add((name, box));
 
     /// <summary>Whether the pointer is over a box that nothing blocks.</summary>
     public bool IsOver(Box box) => IsOnTop && box.Contains(Pointer) && Clip.Contains(Pointer);

@@ -8,6 +8,9 @@ public sealed class Painter : IDisposable
     // Baked pictures may take as much as this many pictures of the whole window.
     private const int PictureBudget = 9;
 
+    // No text is set smaller than this many pixels, down to the smallest scale of the layout.
+    private const float ReadablePixels = 11;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
@@ -22,6 +25,9 @@ public sealed class Painter : IDisposable
     public float Scale { get; private set; } = 1;
 
     public Typesetter Type { get; } = new();
+
+    /// <summary>The size of the smallest text drawn in this frame, in pixels.</summary>
+    public float SmallestText { get; private set; }
 
     public void Fill(Box box, SKColor color, float radius = 0) => Canvas.DrawRoundRect(box.Rect, radius, radius, Brush(color));
 
@@ -58,6 +64,8 @@ public sealed class Painter : IDisposable
     /// <summary>One line of text whose capitals are centred on the anchor's height.</summary>
     public void Text(string text, SKPoint anchor, TextStyle style)
     {
+        style = Type.Readable(style);
+        SmallestText = Math.Min(SmallestText, style.Size * Scale);
         if (Type.Set(text, style) is not { Glyphs: { } glyphs, Width: var width })
             return;
 
@@ -144,7 +152,7 @@ public sealed class Painter : IDisposable
 
     internal void Begin(SKCanvas canvas, float scale, SKSizeI pixels)
     {
-        (_canvas, Scale, _opacity) = (canvas, scale, 1);
+        (_canvas, Scale, _opacity, Type.Floor, SmallestText) = (canvas, scale, 1, ReadablePixels / Math.Max(scale, Gui.SmallestScale), float.MaxValue);
         _pictures.Budget = PictureBudget * 4L * pixels.Width * pixels.Height;
     }
 

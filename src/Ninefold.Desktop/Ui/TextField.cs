@@ -5,6 +5,9 @@ namespace Ninefold.Desktop.Ui;
 /// <summary>A line to type in. The screen keeps it, and draws it every frame.</summary>
 public sealed class TextField(string name, string placeholder)
 {
+    // The placeholder stands this far from the caret, which blinks at the start of an empty line.
+    private const float PlaceholderGap = 6;
+
     private int _caret;
     private bool _isAllSelected;
     private bool _wantsFocus;
@@ -48,8 +51,10 @@ public sealed class TextField(string name, string placeholder)
         using var clipped = ui.Paint.Clip(inner.Inset(-2, 0));
         if (focused && _isAllSelected)
             ui.Paint.Fill(new Box(left, inner.Center.Y - 12, Reach(ui, shown, shown.Length), 24), Theme.Blue.Faded(0.5f));
-        ui.Paint.Text(shown.Length > 0 ? shown : placeholder, new SKPoint(left, inner.Center.Y),
-            shown.Length > 0 ? Styles.Body : Styles.Body.In(Theme.Dim.Faded(0.7f)));
+        if (shown.Length > 0)
+            ui.Paint.Text(shown, new SKPoint(left, inner.Center.Y), Styles.Body);
+        else
+            ui.Paint.Text(placeholder, new SKPoint(left + PlaceholderGap, inner.Center.Y), Styles.Body.In(Theme.Dim.Faded(0.7f)));
         if (focused && ui.Time % 1 < 0.6f)
             ui.Paint.Fill(new Box(left + Reach(ui, shown, _caret), inner.Center.Y - 11, 1.5f, 22), Theme.Gold);
         return focused && ui.Take(Keys.Enter);

@@ -9,11 +9,18 @@ public sealed class Typesetter : IDisposable
     private readonly Cache<(Face, float, string), Line> _lines = new(budget: 2000);
     private readonly Cache<(Face, float, string, int), string[]> _wraps = new(budget: 400);
 
+    /// <summary>The smallest size that is still readable in this window, in layout units. Smaller texts are set at it.</summary>
+    public float Floor { get; internal set; }
+
     public float Measure(string text, TextStyle style) => Set(text, style).Width;
+
+    /// <summary>The style as it is set: never below <see cref="Floor"/>.</summary>
+    public TextStyle Readable(TextStyle style) => style.Size < Floor ? style.Sized(Floor) : style;
 
     /// <summary>Breaks a text at spaces and line feeds; a word that is too long by itself breaks anywhere.</summary>
     public string[] Wrap(string text, TextStyle style, float width)
     {
+        style = Readable(style);
         var key = (style.Face, style.Size, text, (int)width);
         if (_wraps.TryGet(key, out var known))
             return known;
@@ -46,6 +53,7 @@ public sealed class Typesetter : IDisposable
 
     internal Line Set(string text, TextStyle style)
     {
+        style = Readable(style);
         var key = (style.Face, style.Size, text);
         if (_lines.TryGet(key, out var known))
             return known;

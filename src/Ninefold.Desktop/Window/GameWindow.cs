@@ -30,12 +30,12 @@ public sealed class GameWindow : IDisposable
             throw new StartException("Ninefold needs a desktop to open its window on, and DISPLAY is not set.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow((int)Gui.Screen.Width, (int)Gui.Screen.Height, "Ninefold");
         if (!Raylib.IsWindowReady())
             throw new StartException("Ninefold could not open its window. It needs OpenGL 3.3.");
 
-        Raylib.SetWindowMinSize(640, 360);
+        FitScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(framesPerSecond);
         _gl = GRGlInterface.Create();
@@ -66,6 +66,30 @@ public sealed class GameWindow : IDisposable
         _context.Flush();
         Raylib.EndDrawing();
         IsCloseRequested = Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Sizes the window to the screen it opened on, centres it there, and shows it.</summary>
+    private static void FitScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var screen = SKRectI.Create((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width > 0 && screen.Height > 0)
+        {
+            var area = WorkArea.Of(screen);
+            var size = WindowSize.Fit(area);
+            var smallest = WindowSize.Smallest(size);
+            Raylib.SetWindowMinSize(smallest.Width, smallest.Height);
+            Raylib.SetWindowSize(size.Width, size.Height);
+            var place = WindowSize.Place(area, size);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        else
+        {
+            Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public void ShowCursorFor(ControlKind? hovered)

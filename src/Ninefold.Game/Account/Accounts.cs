@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using Ninefold.Game.Feedback;
 using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Device;
@@ -6,9 +7,23 @@ using Ninefold.Platform.Device;
 namespace Ninefold.Game.Account;
 
 /// <summary>Signing in and out, and the guest account of a first start.</summary>
+/// <param name="isLocalWorld">Whether the accounts are those of this computer's own world, which may tell so.</param>
 public sealed class Accounts(
-    Session session, LocalRecord local, IPasswordVault vault, CloudClient cloud, IApplication application, GameOptions options, Cues cues)
+    Session session,
+    LocalRecord local,
+    IPasswordVault vault,
+    CloudClient cloud,
+    IApplication application,
+    GameOptions options,
+    bool isLocalWorld,
+    Cues cues)
 {
+    /// <summary>Why nobody is signed in when the local file and its copy were both damaged.</summary>
+    public const string UnreadableSignIn = "The saved sign-in could not be read. Please log in again.";
+
+    /// <summary>A refused sign-in on this computer's own world, which knows no account made elsewhere.</summary>
+    public const string RefusedHere = "Error email or password is invalid. Only accounts of this computer's world are known here.";
+
     private const string GuestAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const int MaxAttempts = 9;
 
@@ -21,6 +36,9 @@ public sealed class Accounts(
     public string Password { get; set; } = "";
 
     public bool IsBusy { get; private set; }
+
+    /// <summary>Whether this start found a sign-in that it could not use, which the player is asked to give again.</summary>
+    public bool IsSignInUnreadable { get; private set; }
 
     /// <summary>Whether this device holds the only way into a guest account that was never bound.</summary>
     public bool IsUnboundGuest =>
@@ -68,10 +86,11 @@ public sealed class Accounts(
     internal void Start()
     {
         (Email, Password) = (local.Email, vault.Read() ?? "");
+        IsSignInUnreadable = Email.Length == 0 && (local.WasDamaged || Password.Length > 0);
         if (Email.Length > 0)
             Login();
-        else if (local.WasDamaged || Password.Length > 0)
-            cues.Refuse("The saved sign-in could not be read. Please log in again.");
+        else if (IsSignInUnreadable)
+            cues.Refuse(UnreadableSignIn);
         else
             GuestQuickLogin();
     }
@@ -95,12 +114,17 @@ public sealed class Accounts(
             IsBusy = false;
             if (reply is { Status: CloudStatus.Ok, Uid: { } uid })
             {
+                // A new account's e-mail record waits for its first sign-in, which may come at a later start.
+                local.IsNewAccount &= string.Equals(local.Email, email, StringComparison.OrdinalIgnoreCase);
                 (session.Uid, session.IsSignedIn) = (uid, true);
                 Remember(email, password);
+                if (local.IsNewAccount)
+                    RecordEmail(uid, email);
             }
             else
             {
-                Refuse(reply.Status, "Error email or password is invalid");
+                // A server says nothing more, so that nobody learns which addresses it knows.
+                Refuse(reply.Status, isLocalWorld ? RefusedHere : "Error email or password is invalid");
             }
 
             done(reply.Status);
@@ -118,16 +142,29 @@ public sealed class Accounts(
 
     private void EnterNewAccount(string email, string password)
     {
+        local.IsNewAccount = true;
         Remember(email, password);
         (Email, Password) = (email, password);
         CountAttempt();
         SignIn(email, password, status =>
         {
-            if (status != CloudStatus.Ok)
+            if (status == CloudStatus.Ok)
+                cues.Say($"Login successful... welcome {email}");
+        });
+    }
+
+    /// <summary>Writes the new account's e-mail record, and forgets that it is owed once the cloud has it.</summary>
+    private void RecordEmail(string uid, string email)
+    {
+        var record = local.ToJson();
+        ((JsonArray)record["into"]!)[0] = 0;
+        cloud.Commit(new Commit().Set(CloudNodes.EmailPass(uid), record), status =>
+        {
+            if (status != CloudStatus.Ok || local.Email != email)
                 return;
 
-            cloud.Commit(new Commit().Set(CloudNodes.EmailPass(session.Uid), local.ToJson()));
-            cues.Say($"Login successful... welcome {email}");
+            local.IsNewAccount = false;
+            local.Save();
         });
     }
 

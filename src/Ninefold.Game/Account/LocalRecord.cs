@@ -12,14 +12,30 @@ public sealed class LocalRecord
     public LocalRecord(ILocalFile file, ILog log)
     {
         _file = file;
-        if (file.Read() is not { } text || TryRead(Snapshot.Parse("", text)))
+        var text = file.Read();
+        if (text is not null && TryRead(text))
             return;
 
-        log.Write("The local file is damaged and was set aside.");
-        file.SetAside();
-        WasDamaged = true;
+        if (text is not null)
+        {
+            log.Write("The local file is damaged and was set aside.");
+            file.SetAside();
+        }
+
+        // For a guest, the e-mail in this file is the only way back into the account.
+        var copy = file.ReadCopy();
+        if (copy is not null && TryRead(copy))
+        {
+            log.Write("The local file was restored from its copy.");
+            Save();
+        }
+        else
+        {
+            WasDamaged = text is not null || copy is not null;
+        }
     }
 
+    /// <summary>Whether the file and its copy were both damaged, so that the account of this device is not known.</summary>
     public bool WasDamaged { get; }
 
     /// <summary>The account last signed in on this device; empty for none.</summary>
@@ -29,17 +45,21 @@ public sealed class LocalRecord
 
     public bool IsSoundOff { get; set; }
 
+    /// <summary>Whether the account of <see cref="Email"/> was made here and its e-mail record is still to be written.</summary>
+    public bool IsNewAccount { get; set; }
+
     public JsonObject ToJson() => new()
     {
         ["floato"] = new JsonArray(),
-        ["into"] = new JsonArray(0, IsMusicOff ? 1 : 0, IsSoundOff ? 1 : 0),
+        ["into"] = new JsonArray(IsNewAccount ? 1 : 0, IsMusicOff ? 1 : 0, IsSoundOff ? 1 : 0),
         ["stringo"] = new JsonArray(Email, ""),
     };
 
     public void Save() => _file.Write(ToJson().ToJsonString());
 
-    private bool TryRead(Snapshot stored)
+    private bool TryRead(string text)
     {
+        var stored = Snapshot.Parse("", text);
         if (Slot(stored["stringo"], 0).Text is not { } email
             || (Slot(stored["into"], 1).Int, Slot(stored["into"], 2).Int) is not ({ } music, { } sound))
         {
@@ -47,6 +67,7 @@ public sealed class LocalRecord
         }
 
         (Email, IsMusicOff, IsSoundOff) = (email, music != 0, sound != 0);
+        IsNewAccount = Slot(stored["into"], 0).Int == 1;
         return true;
 
         static Snapshot Slot(Snapshot list, int index) => new("", (list.Node as JsonArray)?.ElementAtOrDefault(index));

@@ -12,7 +12,7 @@ public sealed class Settings(
     public const float OnDecibels = -5;
     public const float OffDecibels = -80;
 
-    private const int MinLength = 6;
+    private const int MinEmailLength = 6;
 
     private bool _isBinding;
 
@@ -47,9 +47,16 @@ public sealed class Settings(
         if (IsBusy)
             return;
 
-        if (email.Length < MinLength || password.Length < MinLength)
+        // The password is checked by the server's rules before the e-mail changes, which can't be taken back.
+        if (email.Length < MinEmailLength || password.Length < SharedRules.MinPasswordLength)
         {
             cues.Refuse("Email and password must be more than 5 characters");
+            return;
+        }
+
+        if (!SharedRules.IsPassword(password))
+        {
+            cues.Refuse($"The password can't be longer than {SharedRules.MaxPasswordLength} characters");
             return;
         }
 

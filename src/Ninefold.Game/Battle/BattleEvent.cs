@@ -29,7 +29,11 @@ public sealed record UnitRevived(Unit Unit) : BattleEvent;
 public sealed record LabelShown(Unit Unit, string Text, LabelKind Kind, float Damage = 0) : BattleEvent;
 
 /// <summary>What a passive did, floating over a unit beside its own label.</summary>
-public sealed record PassiveShown(Unit Unit, string Text, LabelKind Kind) : BattleEvent;
+public sealed record PassiveShown(Unit Unit, string Text, LabelKind Kind) : BattleEvent
+{
+    /// <summary>Written on the unit's passive label as it stands, with nothing to bring it in.</summary>
+    public bool IsStill { get; init; }
+}
 
 /// <summary>An effect plays on a unit or, without one, over the field. The volume is 0 to 1 of the effect's own.</summary>
 /// <param name="Look">Which of its ten looks a normal hit has, from 0.</param>

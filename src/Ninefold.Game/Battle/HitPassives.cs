@@ -14,7 +14,7 @@ internal static class HitPassives
 
     private static readonly Passive[] InOrder =
     [
-        Attacker(["Warrior"], Apart(hit => Heal(hit.Attacker, 0.15f * hit.Attacker.MaxHealth))).FromRankFive(),
+        Attacker(["Warrior"], Apart(hit => Heal(hit.Attacker, 0.15f * hit.Attacker.MaxHealth), isStill: true)).FromRankFive(),
         Target(["Insect queen"], WeakenAttacker(Defence, 0.95f, "Defence -5%")),
         Target(["Dragon lord"], Silently(hit => hit.Attacker.Stun += hit.Field.Random.Next(0, 101) <= 19 ? 1 : 0)),
         Attacker(["Knight"], Silently(hit => hit.Target.Stun += 2)),
@@ -49,11 +49,11 @@ internal static class HitPassives
 
     private static bool InBossDungeon(HitContext hit) => hit.Field.Type == BattleType.BossDungeon;
 
-    /// <summary>A heal has a text of its own, beside the one that the others share.</summary>
-    private static Deed Apart(Deed heal) => Silently(hit =>
+    /// <summary>A heal has a text of its own, beside the one that the others share. A still one stands on the passive label.</summary>
+    private static Deed Apart(Deed heal, bool isStill = false) => Silently(hit =>
     {
         if (heal(hit) is { } text)
-            hit.Field.Raise(text);
+            hit.Field.Raise(text with { IsStill = isStill });
     });
 
     private static Deed WeakenAttacker(Stat stat, float factor, string text) => hit =>

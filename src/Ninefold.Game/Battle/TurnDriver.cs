@@ -11,7 +11,7 @@ internal sealed class TurnDriver
     private readonly SkillTurn _skillTurn;
     private readonly Action<BattleResult> _decided;
 
-    /// <summary>A round has one beat for each slot. Those in which nobody acts take no time.</summary>
+    /// <summary>A round has one beat for each slot. One in which nobody acts lasts a frame.</summary>
     private int _beat;
 
     public TurnDriver(Battlefield field, ISkillResolver skills, Action<BattleResult> decided)
@@ -24,21 +24,21 @@ internal sealed class TurnDriver
 
     public Unit? Acting { get; private set; }
 
+    /// <summary>One beat. When nobody acts in it, the next follows in the next frame.</summary>
     public void NextTurn()
     {
-        for (Acting = null; Acting is null; _beat++)
+        PrepareBeat();
+        if (_field.Player.IsWipedOut || _field.Opponents.IsWipedOut)
         {
-            PrepareBeat();
-            if (_field.Player.IsWipedOut || _field.Opponents.IsWipedOut)
-            {
-                _decided(new BattleResult(Won: !_field.Player.IsWipedOut, _field.Score, _field.Opponents.IsWipedOut));
-                return;
-            }
-
-            Acting = ChooseActor();
+            _decided(new BattleResult(Won: !_field.Player.IsWipedOut, _field.Score, _field.Opponents.IsWipedOut));
+            return;
         }
 
-        if (UsesSkill(Acting))
+        Acting = ChooseActor();
+        _beat++;
+        if (Acting is null)
+            _field.Timers.NextFrame(NextTurn);
+        else if (UsesSkill(Acting))
             _skillTurn.Begin(Acting);
         else
             _normalAttack.Begin(Acting);

@@ -75,7 +75,11 @@ public sealed class Ads(PlayerRecord record, ProgressCounters counters, IdleRewa
             Show(PayIdle);
     }
 
-    void IVideoListener.VideoError(string message) => cues.Refuse("An errror occured");
+    void IVideoListener.VideoError(string message)
+    {
+        _whenFinished = null;
+        cues.Refuse("An errror occured");
+    }
 
     void IVideoListener.VideoFinished(string placement, VideoResult result)
     {

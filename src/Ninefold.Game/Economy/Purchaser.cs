@@ -12,6 +12,7 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
 {
     private const int TransactionKeyLength = 23;
     private const string RewardTitle = "Pack opened";
+    private const string SoldOut = "This pack is sold out, so the purchase was not granted";
 
     private bool _isInitialised;
     private int _grantsUnderWay;
@@ -58,7 +59,10 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
     {
         var pack = Pack.All.Select(each => each.Product).ToList().IndexOf(productId);
         if (pack < 0 || LeftOf(pack) == 0)
+        {
+            Refuse(productId);
             return PurchaseAnswer.Complete;
+        }
 
         if (TransactionKey(receipt) is var key && CloudPath.IsKey(key))
         {
@@ -68,6 +72,13 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
 
         Grant(pack);
         return PurchaseAnswer.Complete;
+    }
+
+    /// <summary>A sale that grants nothing is still finished, as the store asks, and the player is told so.</summary>
+    private void Refuse(string productId)
+    {
+        log.Write($"The purchase of {productId} was refused: nothing more of it can be granted.");
+        cues.Refuse(SoldOut);
     }
 
     internal void Awaken() => store.Initialise(uid, ["pack1", "pack2", "pack3"], this);
@@ -83,7 +94,11 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
     {
         _grantsUnderWay++;
         var contents = Pack.All[pack].Contents;
-        StoredChange[] changes = [.. contents.Select(record.Wallet.Gains), record.PacksBought[pack].Becomes(count => count + 1)];
+        StoredChange[] changes =
+        [
+            .. contents.Select(record.Wallet.Gains),
+            record.PacksBought[pack].Becomes(count => count + 1, allowed: count => count < Pack.Limit),
+        ];
         saver.Exchange(new Commit().Expect(transaction, null).Set(transaction, 1), changes, status =>
         {
             _grantsUnderWay--;
@@ -94,10 +109,13 @@ public sealed class Purchaser(PlayerRecord record, string uid, IStore store, Clo
                 return;
             }
 
-            // Either it was granted before, or this device was shut out and the store must report it again.
+            // It was granted before, or another sale took the last of the pack, or this device was shut out and the store
+            // must report it again.
             cloud.Read(transaction, granted =>
             {
-                if (granted.Exists)
+                if (!granted.Exists && LeftOf(pack) == 0)
+                    Refuse(Pack.All[pack].Product!);
+                if (granted.Exists || LeftOf(pack) == 0)
                     store.Finish(receipt);
             });
         });

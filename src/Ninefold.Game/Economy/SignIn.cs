@@ -25,6 +25,12 @@ public sealed class SignIn(PlayerRecord record, ProgressCounters counters, Cues 
     /// <summary>The row that the next claim pays, counted from 0.</summary>
     public int Next => Paid % Rewards.Count;
 
+    /// <summary>
+    /// The row whose marker is lit: the one that the open claim pays. None before the first claim, which pays the first row
+    /// all the same.
+    /// </summary>
+    public int? Lit => IsOpen && record.SignInDay != 0 ? Next : null;
+
     public void Claim()
     {
         if (!IsOpen)

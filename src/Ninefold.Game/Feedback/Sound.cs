@@ -21,6 +21,7 @@ public enum Sound
     EpicHero,
     LegendaryHero,
     Spin,
+    Unlock,
     BattleStart,
     Round,
     Element,

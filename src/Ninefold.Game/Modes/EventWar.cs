@@ -25,10 +25,17 @@ public sealed class EventWar(PlayerRecord record, ModeGates gates, Battles battl
 
     protected override int StagesBelow => 1220;
 
-    public override BattleSetup NextBattle() => new(BattleType.EventWar, Title, [.. Enumerable.Range(Level, Team.Size).Select(Opponent)])
-    {
-        Allies = [.. Allies.Select(name => name is null ? null : Ally(name))],
-    };
+    /// <summary>
+    /// Day L fields the heroes from catalogue place L on. The last days keep to the last nine collectible heroes, so that
+    /// the main hero's forms never stand against the player.
+    /// </summary>
+    public override BattleSetup NextBattle() =>
+        new(BattleType.EventWar, Title, [.. Enumerable.Range(FirstOpponent, Team.Size).Select(Opponent)])
+        {
+            Allies = [.. Allies.Select(name => name is null ? null : Ally(name))],
+        };
+
+    private int FirstOpponent => Math.Min(Level, HeroCatalogue.Collectible - Team.Size);
 
     private HeroRecord Ally(string name) =>
         new Foe(name, 8_000_000, 4_000_000, 2_000_000, 3_000_000).Times((Level / 10) + 1).Muster(level: 1);

@@ -24,7 +24,8 @@ public sealed class Arena
     private const int Reach = 100;
     private const int EntriesNeeded = 7;
 
-    private static readonly Amount Ticket = Currency.ArenaTickets.Of(1);
+    /// <summary>What a battle costs. It is paid with the result, the one commit that may move the opponent's score.</summary>
+    internal static Amount Ticket { get; } = Currency.ArenaTickets.Of(1);
 
     private readonly PlayerRecord _record;
     private readonly ArenaScores _scores;
@@ -102,7 +103,6 @@ public sealed class Arena
             return;
 
         Withdraw();
-        _record.Wallet.TryPay(Ticket);
         _counters.Mark(DailyTask.ArenaBattle);
         _counters.Count(WeeklyCounter.ArenaBattles);
         _counters.Flag(ChainAction.ArenaBattle);

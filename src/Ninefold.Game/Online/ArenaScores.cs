@@ -5,11 +5,12 @@ using Ninefold.Platform.Time;
 
 namespace Ninefold.Game.Online;
 
-/// <summary>Settles a battle in both players' scores, together with its pay, and keeps trying until the cloud has it.</summary>
+/// <summary>
+/// Settles a battle in both players' scores, together with the ticket that it cost and its pay, and keeps trying until the cloud
+/// has it. The cloud moves another player's score only with one's own and a spent ticket.
+/// </summary>
 internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueSaver saver, SessionGuard guard, Scheduler timers)
 {
-    private const int WinStep = 12;
-    private const int LossStep = -5;
     private const double RetrySeconds = 0.5;
 
     public int Unsettled { get; private set; }
@@ -23,6 +24,7 @@ internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueS
         Unsettled++;
         var season = CloudNodes.Season(record.MonthKey);
         var (own, other) = (season / record.Name, season / opponent);
+        var steps = SharedRules.ArenaSteps(won);
         Try();
 
         void Try() => cloud.Read(other, theirs => cloud.Read(own, mine => Commit(mine, theirs), TryLater), TryLater);
@@ -31,11 +33,11 @@ internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueS
 
         void Commit(Snapshot mine, Snapshot theirs)
         {
-            var score = ScoreOf(mine) + (won ? WinStep : LossStep);
+            var score = ScoreOf(mine) + steps.Own;
             var commit = new Commit().Expect(own, mine).Expect(other, theirs)
-                .Set(other, ScoreOf(theirs) + (won ? -SharedRules.ArenaDefenderStep : SharedRules.ArenaDefenderStep))
+                .Set(other, ScoreOf(theirs) + steps.Defender)
                 .Set(own, score);
-            saver.Exchange(commit, [.. Arena.Pay.Select(record.Wallet.Gains)], status =>
+            saver.Exchange(commit, [record.Wallet.Spends(Arena.Ticket), .. Arena.Pay.Select(record.Wallet.Gains)], status =>
             {
                 if (status == CloudStatus.Conflict && !guard.IsShutOut)
                 {
@@ -43,8 +45,13 @@ internal sealed class ArenaScores(PlayerRecord record, CloudClient cloud, ValueS
                     return;
                 }
 
+                // The battle was fought, so it costs its ticket even when the result is not entered.
                 if (status != CloudStatus.Ok)
+                {
+                    record.Wallet.TryPay(Arena.Ticket);
                     record.Wallet.Grant([.. Arena.Pay]);
+                }
+
                 Unsettled--;
                 settled(status == CloudStatus.Ok ? score : null);
             });

@@ -54,7 +54,9 @@ public sealed class Chat(PlayerRecord record, MainHero mainHero, CloudClient clo
         var key = $"{now.ToString(SharedRules.ChatStampFormat)}-{_sent++:x4}{RandomNumberGenerator.GetHexString(8, lowercase: true)}";
         cloud.Commit(new Commit().Set(CloudNodes.Chat / key, ChatMessage.ToJson($"{record.Name}: {text}", mainHero.Picture, now)), status =>
         {
-            if (status != CloudStatus.Ok)
+            if (status == CloudStatus.Throttled)
+                cues.Refuse("Too many messages. Wait a moment before the next one.");
+            else if (status != CloudStatus.Ok)
                 cues.Refuse("Your message was not sent");
         });
     }

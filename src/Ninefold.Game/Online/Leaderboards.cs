@@ -15,17 +15,22 @@ public sealed class Leaderboards(PlayerRecord record, TeamPower power, ModeGates
     private bool _isSendingPower;
 
     public Ranking Power { get; } =
-        new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Total };
+        new(() => CloudNodes.Power, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => power.Whole };
 
     public Ranking Battle { get; } =
-        new(() => CloudNodes.Battle, record, cloud, timers) { CoolDownSeconds = CoolDownSeconds, Own = () => gates.TotalLevel };
+        new(() => CloudNodes.Battle, record, cloud, timers)
+        {
+            CoolDownSeconds = CoolDownSeconds,
+            Rests = RankingRest.AfterAnswer,
+            Own = () => gates.TotalLevel,
+        };
 
     internal void SaveNewPower()
     {
         if (!record.HasName || !float.IsFinite(power.Total))
             return;
 
-        _unsentPower = (CloudNodes.Power / record.Name, MathF.Round(power.Total));
+        _unsentPower = (CloudNodes.Power / record.Name, power.Whole);
         SendPower();
     }
 

@@ -81,7 +81,7 @@ public sealed class Profile(PlayerRecord record, string uid, CloudClient cloud, 
             return;
 
         record.TutorialState.Value = GiftWaiting;
-        record.DefenceTeam[Team.Centre] = record.MainHero;
+        record.DefenceTeam.Hold(record.MainHero, Team.Centre);
         TutorialEnded?.Invoke();
     }
 
@@ -115,9 +115,9 @@ public sealed class Profile(PlayerRecord record, string uid, CloudClient cloud, 
             }
 
             IsRegistering = false;
-            record.AttackTeam[Team.Centre] = record.MainHero;
+            record.AttackTeam.Hold(record.MainHero, Team.Centre);
             if (owner.Exists)
-                record.DefenceTeam[Team.Centre] = record.MainHero;
+                record.DefenceTeam.Hold(record.MainHero, Team.Centre);
         });
     }
 

@@ -15,6 +15,19 @@ public enum RankingState
     Failed,
 }
 
+/// <summary>When a board begins to rest, after which it is read again only once its cool-down is over.</summary>
+public enum RankingRest
+{
+    /// <summary>At a completed read that found entries.</summary>
+    AfterEntries,
+
+    /// <summary>At a completed read, even one that found none.</summary>
+    AfterAnswer,
+
+    /// <summary>As soon as a request is accepted, whatever its answer.</summary>
+    FromRequest,
+}
+
 /// <summary>The top fifty of a node that holds a number for each player, and the player's own place.</summary>
 public sealed class Ranking(Func<CloudPath> node, PlayerRecord record, CloudClient cloud, Scheduler timers)
 {
@@ -23,8 +36,10 @@ public sealed class Ranking(Func<CloudPath> node, PlayerRecord record, CloudClie
     private double _freshUntil = double.NegativeInfinity;
     private bool _isReading;
 
-    /// <summary>For how long a completed read is kept, however often the board is opened.</summary>
+    /// <summary>For how long a read is kept, however often the board is opened.</summary>
     public double CoolDownSeconds { get; init; }
+
+    public RankingRest Rests { get; init; }
 
     /// <summary>Whether a place below the top fifty is counted; otherwise it is unknown.</summary>
     public bool CountsOwnRank { get; init; }
@@ -49,12 +64,17 @@ public sealed class Ranking(Func<CloudPath> node, PlayerRecord record, CloudClie
         top => done([.. top.Children.Reverse().Select(entry => new RankingRow(entry.Key, entry.Number ?? 0))]),
         failed);
 
+    /// <summary>Whether <see cref="Open"/> would read the board now.</summary>
+    public bool CanOpen => !_isReading && timers.Now >= _freshUntil;
+
     public void Open()
     {
-        if (_isReading || timers.Now < _freshUntil)
+        if (!CanOpen)
             return;
 
         (_isReading, State, Rows, OwnRank, OwnValue) = (true, RankingState.Loading, [], null, null);
+        if (Rests == RankingRest.FromRequest)
+            RestFromNow();
         var board = node();
         ReadTop(cloud, board, rows =>
         {
@@ -85,8 +105,14 @@ public sealed class Ranking(Func<CloudPath> node, PlayerRecord record, CloudClie
         }, Fail);
     }
 
-    private void Finish() =>
-        (_isReading, State, _freshUntil) = (false, RankingState.Ready, Rows.Count > 0 ? timers.Now + CoolDownSeconds : _freshUntil);
+    private void Finish()
+    {
+        (_isReading, State) = (false, RankingState.Ready);
+        if (Rests == RankingRest.AfterAnswer || (Rests == RankingRest.AfterEntries && Rows.Count > 0))
+            RestFromNow();
+    }
+
+    private void RestFromNow() => _freshUntil = timers.Now + CoolDownSeconds;
 
     private void Fail() => (_isReading, State) = (false, RankingState.Failed);
 }

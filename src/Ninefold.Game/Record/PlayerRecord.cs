@@ -11,7 +11,7 @@ public sealed class PlayerRecord
     {
         Wallet = new Wallet(Keys);
 
-        Name = Keys.Text("name", SharedRules.IsName);
+        Name = Keys.Text(CloudNodes.NameKey, SharedRules.IsName);
         TutorialState = Keys.Whole("tutorailstate", min: 0, max: 2);
         Ban = Keys.Whole("ban");
         MainForm = Keys.Whole("mainhero", start: -1, min: 0, max: 7);

@@ -34,12 +34,16 @@ public sealed class Stored<T> : StoredValue
     public void Save() => IsUnsaved = !_saved.Exists || !_saved.Value.Equals(_value);
 
     /// <summary>A change to make together with a shared write: see <see cref="ValueSaver.Exchange"/>.</summary>
-    public StoredChange Becomes(Func<T, T> change) => new(Key, () => _toJson(change(_value)), () =>
+    /// <param name="allowed">
+    /// Whether the value as it stands when the exchange is sent may be changed; an exchange with a change that may not is
+    /// refused.
+    /// </param>
+    public StoredChange Becomes(Func<T, T> change, Func<T, bool>? allowed = null) => new(Key, () => _toJson(change(_value)), () =>
     {
         // The exchange has written this key, so what was last saved is no guide to what is stored.
         _saved.Exists = false;
         Value = change(_value);
-    });
+    }, () => allowed?.Invoke(_value) != false);
 
     public override string ToString() => $"{_value}";
 

@@ -26,6 +26,18 @@ public sealed class Team : IReadOnlyList<HeroRecord?>
 
     public bool Contains(HeroRecord hero) => SlotOf(hero) >= 0;
 
+    /// <summary>
+    /// Makes the team hold this hero once. One that it doesn't hold yet goes into the slot asked for when that is empty, else
+    /// into the first empty one; only a full team gives up the hero in the slot asked for.
+    /// </summary>
+    public void Hold(HeroRecord hero, int slot)
+    {
+        if (Contains(hero))
+            return;
+
+        _slots[_slots[slot] is null || SlotOf(null) is not (>= 0 and var free) ? slot : free] = hero;
+    }
+
     public IEnumerator<HeroRecord?> GetEnumerator() => _slots.AsEnumerable().GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -37,6 +37,7 @@ public sealed class ValueSaver
     /// <summary>
     /// Commits a shared write together with the changes to the record that pay for it, or that it pays.
     /// The changes, one for each key, reach memory only when the status is ok; a refusal takes no other save with it.
+    /// A change that no longer holds when the exchange's turn comes is a conflict, and nothing is sent.
     /// </summary>
     public void Exchange(Commit shared, IReadOnlyList<StoredChange> changes, Action<CloudStatus> done)
     {
@@ -49,6 +50,12 @@ public sealed class ValueSaver
         if (_holds > 0)
         {
             _heldExchanges.Enqueue(() => Exchange(shared, changes, done));
+            return;
+        }
+
+        if (!changes.All(change => change.Holds()))
+        {
+            done(CloudStatus.Conflict);
             return;
         }
 

@@ -1,3 +1,5 @@
+using Ninefold.Platform.Cloud;
+
 namespace Ninefold.Game.Record;
 
 /// <summary>The player's currencies, and the one place where prices are paid and rewards granted.</summary>
@@ -53,6 +55,9 @@ public sealed class Wallet
             this[amount.Currency].SetInMemory(this[amount.Currency] + amount.Count);
     }
 
+    /// <summary>A price to pay together with a shared write: see <see cref="ValueSaver.Exchange"/>.</summary>
+    public StoredChange Spends(Amount price) => this[price.Currency].Becomes(balance => balance - price.Count);
+
     /// <summary>A reward to grant together with a shared write: see <see cref="ValueSaver.Exchange"/>.</summary>
     public StoredChange Gains(Amount reward) => this[reward.Currency].Becomes(balance => balance + reward.Count);
 
@@ -81,7 +86,7 @@ public sealed class Wallet
         Currency.GoldChests => "chests5",
         Currency.Elements => "element",
         Currency.Energy => "energy",
-        Currency.ArenaTickets => "arenachances",
+        Currency.ArenaTickets => CloudNodes.ArenaTicketsKey,
         Currency.RouletteTickets => "roulettetickets",
         _ => throw new ArgumentOutOfRangeException(nameof(currency)),
     };

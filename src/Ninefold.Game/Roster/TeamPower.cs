@@ -24,13 +24,20 @@ public sealed class TeamPower
 
     public float Total { get; private set; }
 
-    /// <summary>The power of one hero.</summary>
+    /// <summary>The total as the player sees it and the power board stores it: whole, with halves to the even neighbour.</summary>
+    public float Whole => MathF.Round(Total);
+
+    /// <summary>The power of one hero in a team.</summary>
     public static float Of(HeroRecord hero, TrainingBonus training = default)
     {
         return Trained(Stat.Health) + (Trained(Stat.Defence) * 3) + (Trained(Stat.Attack) * 4) + (Trained(Stat.Speed) * 2);
 
         float Trained(Stat stat) => training.Raise(stat, hero.Calculate(stat));
     }
+
+    /// <summary>The power of a hero on its own, as the hero screen shows it: untrained, and added up attack before defence.</summary>
+    public static float Alone(HeroRecord hero) => hero.Calculate(Stat.Health) + (4 * hero.Calculate(Stat.Attack))
+        + (3 * hero.Calculate(Stat.Defence)) + (2 * hero.Calculate(Stat.Speed));
 
     public static float Of(IReadOnlyList<HeroRecord?> team, TrainingBonus training = default)
     {

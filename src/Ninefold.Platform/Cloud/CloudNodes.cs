@@ -3,6 +3,12 @@ namespace Ninefold.Platform.Cloud;
 /// <summary>Where everything lives in the cloud.</summary>
 public static class CloudNodes
 {
+    /// <summary>The key of the record's registered name: of the names that an account has registered, the one it holds.</summary>
+    public const string NameKey = "name";
+
+    /// <summary>The key of the record's arena tickets, one of which each arena result spends.</summary>
+    public const string ArenaTicketsKey = "arenachances";
+
     public static CloudPath AppData => new("appdata");
 
     public static CloudPath Power => new("power");

@@ -20,6 +20,9 @@ public enum CloudStatus
     /// <summary>The request, its answer or what it would store goes beyond one of the <see cref="CloudLimits"/>.</summary>
     TooLarge,
 
-    /// <summary>Too many passwords came from this address. Nothing was checked, and a later try may succeed.</summary>
+    /// <summary>
+    /// Too many passwords, e-mails or new accounts came from this address, or chat messages from this account. Nothing was checked,
+    /// and a later try may succeed.
+    /// </summary>
     Throttled,
 }

@@ -4,6 +4,7 @@ namespace Ninefold.Platform.Time;
 public sealed class Scheduler
 {
     private readonly PriorityQueue<GameTimer, (double Due, long Order)> _timers = new();
+    private List<GameTimer> _nextFrame = [];
     private long _order;
 
     /// <summary>Raised once a frame, after the timers, with the frame's length in seconds.</summary>
@@ -16,8 +17,20 @@ public sealed class Scheduler
 
     public GameTimer Every(double period, double firstAfter, Action action) => Arm(new GameTimer(action, period), firstAfter);
 
+    /// <summary>A timer of no length: it fires at the start of the next frame, however short this one is.</summary>
+    public GameTimer NextFrame(Action action)
+    {
+        var timer = new GameTimer(action, period: null);
+        _nextFrame.Add(timer);
+        return timer;
+    }
+
     public void Advance(float seconds)
     {
+        var waiting = _nextFrame;
+        _nextFrame = [];
+        waiting.ForEach(timer => timer.Fire());
+
         var end = Now + seconds;
         while (_timers.TryPeek(out var timer, out var slot) && slot.Due <= end)
         {

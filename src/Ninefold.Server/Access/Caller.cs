@@ -10,5 +10,11 @@ internal sealed class Caller(string uid, Tree tree)
 
     public bool IsBanned => tree[CloudNodes.User(uid) / "ban"].Long is { } state && SharedRules.IsBanned(state);
 
-    public bool Owns(string? name) => CloudPath.IsKey(name) && tree[CloudNodes.Name(name!)].Text == uid;
+    /// <summary>Whether the account holds the name: registered to it, and the one its record names. It holds one at a time.</summary>
+    public bool Owns(string? name) => CloudPath.IsKey(name) && HasRegistered(name!) && tree[NameInRecord].Text == name;
+
+    /// <summary>Whether the name was registered to the account, now or before it took another.</summary>
+    public bool HasRegistered(string name) => tree[CloudNodes.Name(name)].Text == uid;
+
+    public CloudPath NameInRecord => CloudNodes.User(uid) / CloudNodes.NameKey;
 }

@@ -5,36 +5,55 @@ using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Access;
 
-/// <summary>Who may write what. Each write is judged on the tree as the commit's earlier writes left it.</summary>
-internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<CloudPath, Snapshot> commit, DateTime now)
+/// <summary>
+/// Who may write what. Each write is judged on the tree as the commit's earlier writes left it; where a rule weighs one node's
+/// change against another's, it reads them as the commit found them.
+/// </summary>
+internal sealed class WriteRules
 {
-    // The last level whose full health is still an exact number in JSON.
-    private const int MaxBossLevel = 300_000;
-
     private static readonly TimeSpan ChatClockSlack = TimeSpan.FromMinutes(10);
+
+    private readonly Caller _caller;
+    private readonly Tree _tree;
+    private readonly IReadOnlyDictionary<CloudPath, Snapshot> _commit;
+    private readonly DateTime _now;
+    private readonly Dictionary<CloudPath, Snapshot> _found = [];
+    private readonly WorldBossRules _boss;
+    private readonly ArenaRules _arena;
+
+    /// <summary>Made before the commit's first write.</summary>
+    public WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<CloudPath, Snapshot> commit, DateTime now)
+    {
+        (_caller, _tree, _commit, _now) = (caller, tree, commit, now);
+        _boss = new WorldBossRules(caller, commit, Found);
+        _arena = new ArenaRules(caller, commit, Found);
+        foreach (var path in Weighed())
+            _found[path] = tree[path];
+    }
 
     public bool Allow(CloudPath path, Snapshot value) => path.Keys() switch
     {
-        ["users", var uid, not "ban", ..] => uid == caller.Uid,
-        ["emailpass" or "purchases", var uid, ..] => uid == caller.Uid,
-        ["hellcastle", var name, ..] => caller.Owns(name),
-        _ when caller.IsBanned => false,
-        ["names", var name] => SharedRules.IsName(name) && value.Text == caller.Uid && (!tree[path].Exists || caller.Owns(name)),
-        ["power" or "battle", var name] => caller.Owns(name) && IsNumber(value),
-        ["tower", var month, var name] => IsNumbered(month, "") && caller.Owns(name) && IsNumber(value),
-        ["arena", "defences", var name, ..] => caller.Owns(name),
+        ["users", var uid, CloudNodes.NameKey, ..] => uid == _caller.Uid && path == _caller.NameInRecord && MayName(path, value),
+        ["users", var uid, not "ban", ..] => uid == _caller.Uid,
+        ["emailpass" or "purchases", var uid, ..] => uid == _caller.Uid,
+        ["hellcastle", var name, ..] => _caller.Owns(name),
+        _ when _caller.IsBanned => false,
+        ["names", var name] => MayRegister(name, value),
+        ["power" or "battle", var name] => _caller.Owns(name) && IsNumber(value),
+        ["tower", var month, var name] => IsNumbered(month, "") && _caller.Owns(name) && IsNumber(value),
+        ["arena", "defences", var name, ..] => _caller.Owns(name),
         ["arena", "seasons", var season, var name] =>
-            IsNumbered(season, "season") && IsNumber(value) && (caller.Owns(name) || IsArenaResult(path, value)),
-        ["worldboss", "bosses", var boss, var name] => IsNumbered(boss, "boss") && caller.Owns(name) && IsNumber(value),
-        ["worldboss", "level"] => IsNumber(value) && value.Long == tree[path].Long + 1 && StartsAtFullHealth(),
-        ["worldboss", "hp"] => IsNumber(value) && (StartsAtFullHealth() || IsWound(path, value)),
+            IsNumbered(season, "season") && IsNumber(value) && (_caller.Owns(name) || IsOpponent(path, value)),
+        ["worldboss", "bosses", var boss, var name] => IsNumbered(boss, "boss") && _caller.Owns(name) && IsNumber(value),
+        ["worldboss", "level"] => IsNumber(value) && _boss.MayWriteLevel(),
+        ["worldboss", "hp"] => IsNumber(value) && _boss.MayWriteHealth(value),
         ["worldraid", "state", var name] =>
-            caller.Owns(name) ? value.Text is not null : value.Text == "" && caller.Owns(tree[path].Text),
-        ["worldraid", "rooms", var host] => !value.Exists && caller.Owns(host),
+            _caller.Owns(name) ? value.Text is not null : value.Text == "" && _caller.Owns(_tree[path].Text),
+        ["worldraid", "rooms", var host] => !value.Exists && _caller.Owns(host),
         ["worldraid", "rooms", var host, var member] =>
-            value.Exists ? MayJoin(host, member, value) : caller.Owns(member) || caller.Owns(host),
+            value.Exists ? MayJoin(host, member, value) : _caller.Owns(member) || _caller.Owns(host),
         ["worldraid", "rooms", var host, var member, var field] => MaySwitch(host, member, field, value),
-        ["chat", var key] => value.Exists ? IsNewMessage(path, key, value) : !tree[path].Exists || IsOverflow(key),
+        ["chat", var key] => value.Exists ? IsNewMessage(path, key, value) : !_tree[path].Exists || IsOverflow(key),
         _ => false,
     };
 
@@ -50,23 +69,37 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
         return DateTime.TryParseExact($"20{stamp}", $"yy{Format}", null, DateTimeStyles.None, out var sent) ? sent : null;
     }
 
-    private bool IsArenaResult(CloudPath path, Snapshot score) =>
-        score.Long is { } changed
-        && Math.Abs(changed - (tree[path].Long ?? SharedRules.ArenaStartScore)) == SharedRules.ArenaDefenderStep
-        && tree[CloudNodes.Name(path.Key())].Exists
-        && commit.Keys.Where(other => other.Parent() == path.Parent() && other != path).ToList() is [var own]
-        && caller.Owns(own.Key());
+    private Snapshot Found(CloudPath path) => _found.GetValueOrDefault(path, new Snapshot(path.Key(), null));
 
-    private bool StartsAtFullHealth() =>
-        commit.GetValueOrDefault(CloudNodes.WorldBossLevel).Int is > 0 and <= MaxBossLevel and var level
-        && commit.GetValueOrDefault(CloudNodes.WorldBossHealth).Long == SharedRules.WorldBossFullHealth(level);
+    // The nodes whose change a rule weighs against another's.
+    private IEnumerable<CloudPath> Weighed()
+    {
+        var shared = _commit.Keys.Where(path => path.Keys() is ["worldboss", ..] || ArenaRules.IsScore(path)).ToList();
+        var tickets = CloudNodes.User(_caller.Uid) / CloudNodes.ArenaTicketsKey;
+        return shared.Count == 0 ? [] : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, tickets]).Distinct();
+    }
 
-    private bool IsWound(CloudPath path, Snapshot health) => health.Long > 0 && health.Long <= tree[path].Long;
+    // A name is taken in the same commit that makes it the record's, so the account gives up the name it held before.
+    private bool MayRegister(string name, Snapshot owner) =>
+        SharedRules.IsName(name)
+        && owner.Text == _caller.Uid
+        && (!_tree[CloudNodes.Name(name)].Exists || _caller.HasRegistered(name))
+        && _commit.GetValueOrDefault(_caller.NameInRecord).Text == name;
+
+    // The record may name any name that the account has registered, so it holds that one and none of the others.
+    private bool MayName(CloudPath path, Snapshot name) =>
+        name.Text is not { Length: > 0 } text
+        || text == _tree[path].Text
+        || _caller.HasRegistered(text)
+        || _commit.GetValueOrDefault(CloudNodes.Name(text)).Text == _caller.Uid;
+
+    private bool IsOpponent(CloudPath path, Snapshot score) =>
+        _tree[CloudNodes.Name(path.Key())].Exists && _arena.MayWriteOpponent(path, score);
 
     private bool MayJoin(string host, string member, Snapshot record)
     {
-        var room = tree[CloudNodes.Rooms / host];
-        return caller.Owns(member)
+        var room = _tree[CloudNodes.Rooms / host];
+        return _caller.Owns(member)
             && record.Count > 0
             && (member == host || room[host].Exists)
             && (room[member].Exists || room.Count < SharedRules.RoomSize);
@@ -75,21 +108,21 @@ internal sealed class WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<C
     // Only a record that is still there can be changed, so a late write never brings a kicked member back.
     private bool MaySwitch(string host, string member, string field, Snapshot value)
     {
-        var room = tree[CloudNodes.Rooms / host];
+        var room = _tree[CloudNodes.Rooms / host];
         if (!room[member].Exists || (value.Exists && !IsNumber(value)))
             return false;
 
-        return caller.Owns(member)
-            || (field == "force" && caller.Owns(host))
-            || (field is "ready" or "force" && value.Long == 0 && room.Children.Any(present => caller.Owns(present.Key)));
+        return _caller.Owns(member)
+            || (field == "force" && _caller.Owns(host))
+            || (field is "ready" or "force" && value.Long == 0 && room.Children.Any(present => _caller.Owns(present.Key)));
     }
 
     private bool IsNewMessage(CloudPath path, string key, Snapshot message) =>
-        !tree[path].Exists
-        && tree.Count(CloudNodes.Chat) < CloudLimits.ChatBacklog
-        && TimeOf(key) <= now + ChatClockSlack
+        !_tree[path].Exists
+        && _tree.Count(CloudNodes.Chat) < CloudLimits.ChatBacklog
+        && TimeOf(key) <= _now + ChatClockSlack
         && message["msg"].Text?.Split(": ", 2) is [var sender, _]
-        && caller.Owns(sender);
+        && _caller.Owns(sender);
 
-    private bool IsOverflow(string key) => tree.Count(CloudNodes.Chat) > SharedRules.ChatLength && tree.FirstKey(CloudNodes.Chat) == key;
+    private bool IsOverflow(string key) => _tree.Count(CloudNodes.Chat) > SharedRules.ChatLength && _tree.FirstKey(CloudNodes.Chat) == key;
 }

@@ -13,9 +13,15 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
     private readonly PasswordHasher<AccountBook> _hasher =
         new(Options.Create(new PasswordHasherOptions { IterationCount = passwordIterations }));
 
+    /// <summary>What a change to an account's logins is announced as, to other servers too; no node lies there.</summary>
+    public static CloudPath LoginsOf(string uid) => new CloudPath("logins") / uid;
+
+    /// <summary>The account whose logins the announced path stands for, if it is one.</summary>
+    public static string? UidOfLogins(CloudPath path) => path.Keys() is ["logins", var uid] ? uid : null;
+
     public async Task<CloudReply> CreateAsync(string email, string password)
     {
-        if (!IsEmail(email) || !IsPassword(password))
+        if (!IsEmail(email) || !SharedRules.IsPassword(password))
             return CloudReply.Invalid;
 
         var (uid, hash) = (RandomNumberGenerator.GetHexString(28, lowercase: true), _hasher.HashPassword(this, password));
@@ -27,7 +33,7 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
 
     public async Task<CloudReply> SignInAsync(string email, string password)
     {
-        if (!IsEmail(email) || !IsPassword(password))
+        if (!IsEmail(email) || !SharedRules.IsPassword(password))
             return CloudReply.Denied;
 
         var account = await readers.ReadAsync(database => Find(database, email));
@@ -35,9 +41,11 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
             return CloudReply.Denied;
 
         // The password may have changed while it was being checked.
-        return await writer.WriteAsync(database => Find(database, email) == account
-            ? new CloudReply(CloudStatus.Ok, Uid: account.Uid, Ticket: Login.Issue(database, account.Uid, clock.GetUtcNow()))
-            : CloudReply.Denied);
+        return await writer.WriteAsync(
+            database => Find(database, email) == account
+                ? new CloudReply(CloudStatus.Ok, Uid: account.Uid, Ticket: Login.Issue(database, account.Uid, clock.GetUtcNow()))
+                : CloudReply.Denied,
+            [LoginsOf(account.Uid)]);
     }
 
     public Task<CloudReply> ResumeAsync(string ticket) => readers.ReadAsync(database =>
@@ -54,7 +62,7 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
     /// <summary>Changes the password, and voids the account's other logins with the old one.</summary>
     public async Task<CloudReply> ChangePasswordAsync(Login login, string password)
     {
-        if (!IsPassword(password))
+        if (!SharedRules.IsPassword(password))
             return CloudReply.Invalid;
 
         var hash = _hasher.HashPassword(this, password);
@@ -76,12 +84,11 @@ internal sealed class AccountBook(DatabasePool readers, Writer writer, TimeProvi
         && address.Address == email
         && address.Host.Contains('.');
 
-    private static bool IsPassword(string password) => password.Length is >= 6 and <= 128;
-
     private static string Plain(string email) => email.ToLowerInvariant();
 
-    private Task<CloudReply> WriteAs(Login login, Func<Database, bool> change) =>
-        writer.WriteAsync(database => login.IsValid(database) && change(database) ? CloudReply.Ok : CloudReply.Denied);
+    // Every change is announced as a change of the account's logins, since some void a login.
+    private Task<CloudReply> WriteAs(Login login, Func<Database, bool> change) => writer.WriteAsync(
+        database => login.IsValid(database) && change(database) ? CloudReply.Ok : CloudReply.Denied, [LoginsOf(login.Uid)]);
 
     private sealed record Account(string Uid, string Hash);
 }

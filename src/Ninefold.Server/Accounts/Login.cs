@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Ninefold.Platform.Cloud;
 using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Accounts;
@@ -20,7 +21,8 @@ internal sealed class Login(string uid, string ticket)
         database.Execute(
             "DELETE FROM logins WHERE uid = @0 AND ticket NOT IN (SELECT ticket FROM logins WHERE uid = @0 ORDER BY issued DESC LIMIT @1)",
             uid, KeptPerAccount);
-        database.Execute("INSERT INTO logins VALUES (@0, @1, 0, @2)", HashOf(ticket), uid, now.ToUnixTimeMilliseconds());
+        database.Execute(
+            "INSERT INTO logins (ticket, uid, sequence, issued) VALUES (@0, @1, 0, @2)", HashOf(ticket), uid, now.ToUnixTimeMilliseconds());
         return ticket;
     }
 
@@ -31,13 +33,47 @@ internal sealed class Login(string uid, string ticket)
     /// <summary>False once it has been signed out, or the password was changed on another device.</summary>
     public bool IsValid(Database database) => database.Rows("SELECT 1 FROM logins WHERE ticket = @0", _ => true, _hash).Count > 0;
 
-    /// <summary>Counts a commit as applied; false when it has been counted before, or the login is void.</summary>
-    public bool CountCommit(Database database, long sequence) =>
-        database.Execute("UPDATE logins SET sequence = @1 WHERE ticket = @0 AND sequence < @1", _hash, sequence) == 1;
+    /// <summary>
+    /// Takes a commit's number if it follows the last one applied, at most <paramref name="maxStep"/> further on. The number is
+    /// kept with the commit's digest, so the caller undoes it unless the commit applies.
+    /// </summary>
+    public CommitTurn TakeTurn(Database database, long sequence, string digest, long maxStep)
+    {
+        const string Take =
+            "UPDATE logins SET sequence = @1, answered = @2 WHERE ticket = @0 AND sequence < @1 AND @1 - sequence <= @3";
+        if (database.Execute(Take, _hash, sequence, digest, maxStep) == 1)
+            return CommitTurn.Next;
+
+        var last = database.Rows(
+            "SELECT sequence, answered FROM logins WHERE ticket = @0",
+            row => (Sequence: row.GetInt64(0), Digest: row.IsDBNull(1) ? null : row.GetString(1)),
+            _hash);
+
+        // A login from before digests were kept knows only the number of its last commit.
+        return last switch
+        {
+            [] => CommitTurn.Void,
+            [var (applied, answered)] when applied == sequence && (answered ?? digest) == digest => CommitTurn.Repeat,
+            _ => CommitTurn.OutOfTurn,
+        };
+    }
 
     public bool Revoke(Database database) => database.Execute("DELETE FROM logins WHERE ticket = @0", _hash) == 1;
 
     public void RevokeOthers(Database database) => database.Execute("DELETE FROM logins WHERE uid = @0 AND ticket <> @1", uid, _hash);
+
+    /// <summary>A digest of everything that a commit asks, so that one sent again is known from another with its number.</summary>
+    public static string DigestOf(Commit commit)
+    {
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var (kind, entries) in new[] { ("w", commit.Writes), ("e", commit.Expectations) })
+        {
+            foreach (var (path, json) in entries)
+                digest.AppendData(Encoding.UTF8.GetBytes($"{kind}{path.Text.Length}:{path.Text}{json?.Length ?? -1}:{json}"));
+        }
+
+        return Convert.ToHexString(digest.GetHashAndReset());
+    }
 
     private static string HashOf(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));
 }

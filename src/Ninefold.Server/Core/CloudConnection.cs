@@ -14,6 +14,7 @@ public sealed class CloudConnection : IDisposable
     private readonly Lock _gate = new();
     private readonly Dictionary<int, (CloudPath Path, Action<string?> Hear)> _listening = [];
     private bool _isClosed;
+    private int _voidings;
     private Login? _login;
 
     internal CloudConnection(CloudCore core, Action<int, string?> heard) => (_core, _heard) = (core, heard);
@@ -29,7 +30,7 @@ public sealed class CloudConnection : IDisposable
             return request switch
             {
                 CreateAccountRequest create => await _core.Accounts.CreateAsync(create.Email, create.Password),
-                SignInRequest signIn => Enter(await _core.Accounts.SignInAsync(signIn.Email, signIn.Password)),
+                SignInRequest signIn => await VoidingAsync(Enter(await _core.Accounts.SignInAsync(signIn.Email, signIn.Password))),
                 ResumeRequest resume => Enter(await _core.Accounts.ResumeAsync(resume.Ticket), resume.Ticket),
                 SignOutRequest => await SignOutAsync(),
                 ReadRequest read => await _core.ReadAsync(_login, read.Path, tree => tree.Read(read.Path)),
@@ -39,7 +40,7 @@ public sealed class CloudConnection : IDisposable
                 UnlistenRequest unlisten => Unlisten(unlisten.Id),
                 _ when _login is null => CloudReply.Denied,
                 ChangeEmailRequest change => await _core.Accounts.ChangeEmailAsync(_login, change.Email),
-                ChangePasswordRequest change => await _core.Accounts.ChangePasswordAsync(_login, change.Password),
+                ChangePasswordRequest change => await VoidingAsync(await _core.Accounts.ChangePasswordAsync(_login, change.Password)),
                 CommitRequest commit => await _core.CommitAsync(_login, commit),
                 _ => CloudReply.Invalid,
             };
@@ -55,6 +56,19 @@ public sealed class CloudConnection : IDisposable
         lock (_gate)
             _isClosed = true;
         UnlistenAll();
+        if (_login is not null)
+            _core.SignedIn.Leave(_login.Uid, this);
+    }
+
+    /// <summary>Ends the listening of a login that has been voided, by a new password or the sign-in of too many devices.</summary>
+    internal async Task CheckLoginAsync()
+    {
+        if (_login is { } login && !await _core.IsValidAsync(login))
+        {
+            lock (_gate)
+                _voidings++;
+            UnlistenAll();
+        }
     }
 
     private CloudReply Enter(CloudReply reply, string? ticket = null)
@@ -64,18 +78,37 @@ public sealed class CloudConnection : IDisposable
 
         // Listeners were granted to the account that attached them, and end with it.
         if (_login is not null && _login.Uid != uid)
-            UnlistenAll();
+            Leave();
         _login = new Login(uid, held);
+        _core.SignedIn.Enter(uid, this);
         return reply;
     }
 
     private async Task<CloudReply> SignOutAsync()
     {
+        var login = _login;
+        if (login is not null)
+            await _core.Accounts.SignOutAsync(login);
+        Leave();
+
+        // The same ticket may have been resumed on other connections.
+        return login is null ? CloudReply.Ok : await VoidingAsync(CloudReply.Ok, login.Uid);
+    }
+
+    /// <summary>Once the reply is ok, ends the listening of the account's logins that it voided.</summary>
+    private async Task<CloudReply> VoidingAsync(CloudReply reply, string? uid = null)
+    {
+        if (reply.Status == CloudStatus.Ok && (uid ?? _login?.Uid) is { } account)
+            await Task.WhenAll(_core.SignedIn.To(account).Select(connection => connection.CheckLoginAsync()));
+        return reply;
+    }
+
+    private void Leave()
+    {
         if (_login is not null)
-            await _core.Accounts.SignOutAsync(_login);
+            _core.SignedIn.Leave(_login.Uid, this);
         _login = null;
         UnlistenAll();
-        return CloudReply.Ok;
     }
 
     private async Task<CloudReply> ListenAsync(ListenRequest request)
@@ -85,13 +118,17 @@ public sealed class CloudConnection : IDisposable
             return CloudReply.TooLarge;
 
         Action<string?> hear = json => _heard(request.Id, json);
-        var isKept = false;
+        var (isKept, voidings) = (false, _voidings);
         try
         {
             var reply = await _core.ListenAsync(_login, request.Path, hear);
+            if (reply.Status != CloudStatus.Ok)
+                return reply;
+
+            // A login voided while the node was read gets no listener.
             lock (_gate)
-                isKept = reply.Status == CloudStatus.Ok && !_isClosed && _listening.TryAdd(request.Id, (request.Path, hear));
-            return reply;
+                isKept = !_isClosed && voidings == _voidings && _listening.TryAdd(request.Id, (request.Path, hear));
+            return isKept ? reply : CloudReply.Denied;
         }
         finally
         {

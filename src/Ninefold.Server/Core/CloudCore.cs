@@ -18,18 +18,23 @@ public sealed class CloudCore : IDisposable
     private readonly TimeProvider _clock;
     private readonly DatabasePool _writing;
     private readonly DatabasePool _reading;
+    private readonly DatabasePool _hearing;
     private readonly Writer _writer;
     private readonly CancellationTokenSource _closing = new();
+    private readonly Allowance _expecting;
 
     public CloudCore(Database database, TimeProvider clock, int passwordIterations = 210_000, ServerSettings? settings = null)
     {
         (_database, _clock) = (database, clock);
         Settings = settings ?? ServerSettings.Default;
+        _expecting = new Allowance(Settings.ExpectedNodesPerSecond);
         var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
         var lanes = database.WritesAtOnce ? Enumerable.Range(0, Settings.DatabaseWriters).Select(_ => database.Another()!).ToList() : [];
         _writing = new DatabasePool([database]);
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
-        _writer = new Writer(_writing, (connection, written) => Listeners.Announce(connection, written), lanes);
+        _hearing = database.Another() is { } hearing ? new DatabasePool([hearing]) : _writing;
+        Listeners = new Listeners(_hearing, Settings, _closing.Token);
+        _writer = new Writer(_writing, (_, written) => Listeners.Changed(written), lanes);
         Accounts = new AccountBook(_reading, _writer, clock, passwordIterations);
     }
 
@@ -38,7 +43,9 @@ public sealed class CloudCore : IDisposable
     /// <summary>The bounds that this world holds its players to.</summary>
     public ServerSettings Settings { get; }
 
-    internal Listeners Listeners { get; } = new();
+    internal Listeners Listeners { get; }
+
+    internal SignedIn SignedIn { get; } = new();
 
     /// <summary>Opens a player's connection; <paramref name="heard"/> gets each listener's id and JSON, and must not block.</summary>
     public CloudConnection Connect(Action<int, string?> heard) => new(this, heard);
@@ -48,7 +55,7 @@ public sealed class CloudCore : IDisposable
 
     /// <summary>Commits as the operator, whom no access rule binds.</summary>
     public CloudStatus OperatorCommit(Commit commit) => ParsedCommit.Parse(commit) is { } parsed
-        ? _writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths, reads: parsed.Expected)
+        ? HeardAsync(_writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths, reads: parsed.Expected), parsed.Paths)
             .GetAwaiter().GetResult().Status
         : CloudStatus.Invalid;
 
@@ -59,7 +66,7 @@ public sealed class CloudCore : IDisposable
         {
             try
             {
-                await _database.FollowAsync(_writing, written => _writing.UseAsync(writer => Listeners.Announce(writer, written)), stop);
+                await _database.FollowAsync(_writing, FollowAsync, stop);
             }
             catch (DbException error) when (!stop.IsCancellationRequested)
             {
@@ -73,6 +80,8 @@ public sealed class CloudCore : IDisposable
         _closing.Cancel();
         _writer.Dispose();
         _reading.Dispose();
+        if (_hearing != _writing)
+            _hearing.Dispose();
         _writing.Dispose();
     }
 
@@ -82,35 +91,66 @@ public sealed class CloudCore : IDisposable
     internal Task<CloudReply> ReadAsync(Login? login, CloudPath path, Func<Tree, JsonNode?> read) => _reading.ReadAsync(database =>
         RefuseRead(database, login, path) ?? new(CloudStatus.Ok, read(new Tree(database, CloudLimits.NodesRead))?.ToJsonString()));
 
-    internal Task<CloudReply> ListenAsync(Login? login, CloudPath path, Action<string?> hear) => _writing.ReadAsync(database =>
+    internal Task<bool> IsValidAsync(Login login) => _reading.ReadAsync(login.IsValid);
+
+    /// <summary>Listens on the connection that reads for all listeners, so that the first value heard is no older than the next.</summary>
+    internal async Task<CloudReply> ListenAsync(Login? login, CloudPath path, Action<string?> hear)
     {
-        if (RefuseRead(database, login, path) is { } refusal)
-            return refusal;
+        await Listeners.WaitForAllowanceAsync(login?.Uid);
+        return await _hearing.ReadAsync(database =>
+        {
+            if (RefuseRead(database, login, path) is { } refusal)
+                return refusal;
 
-        Listeners.Add(database, path, hear);
-        return CloudReply.Ok;
-    });
+            Listeners.Add(database, path, login?.IsValid(database) == true ? login.Uid : null, hear);
+            return CloudReply.Ok;
+        });
+    }
 
-    internal Task<CloudReply> CommitAsync(Login login, CommitRequest request)
+    internal async Task<CloudReply> CommitAsync(Login login, CommitRequest request)
     {
         if (request.Commit.Writes.Count + request.Commit.Expectations.Count > CloudLimits.CommitEntries)
-            return Task.FromResult(CloudReply.TooLarge);
+            return CloudReply.TooLarge;
         if (request.Sequence <= 0 || ParsedCommit.Parse(request.Commit) is not { } commit)
-            return Task.FromResult(CloudReply.Invalid);
+            return CloudReply.Invalid;
 
-        return _writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected);
+        var digest = Login.DigestOf(request.Commit);
 
-        CloudReply Attempt(Database database)
+        // Expectations are checked while everyone else's writes wait, so one account may have only so many checked at a time.
+        if (commit.ExpectedNodes > 0)
+            await _expecting.SpendAsync(login.Uid, commit.ExpectedNodes, _closing.Token);
+        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected), commit.Paths);
+
+        // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
+        CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch
         {
-            if (!login.CountCommit(database, request.Sequence))
-                return login.IsValid(database) ? CloudReply.Ok : CloudReply.Denied;
+            CommitTurn.Next => Apply(new Tree(database, CloudLimits.NodesRead)),
+            CommitTurn.Repeat => CloudReply.Ok,
+            CommitTurn.OutOfTurn => CloudReply.Invalid,
+            _ => CloudReply.Denied,
+        };
 
-            var tree = new Tree(database, CloudLimits.NodesRead);
-            return commit.Apply(tree, new Caller(login.Uid, tree), Now);
-        }
+        CloudReply Apply(Tree tree) => commit.Apply(tree, new Caller(login.Uid, tree), Now);
     }
 
     private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+
+    // A login voided on another server stops hearing here before any later change is heard.
+    private async Task FollowAsync(IEnumerable<CloudPath>? written)
+    {
+        var accounts = written?.Select(AccountBook.UidOfLogins).OfType<string>().Distinct() ?? [];
+        await Task.WhenAll(accounts.SelectMany(SignedIn.To).Select(connection => connection.CheckLoginAsync()));
+        Listeners.Changed(written);
+    }
+
+    // The writer has moved on by now: whoever wrote waits for the listeners of what it changed, and nobody else does.
+    private async Task<CloudReply> HeardAsync(Task<CloudReply> writing, IEnumerable<CloudPath> written)
+    {
+        var reply = await writing;
+        if (reply.Status == CloudStatus.Ok)
+            await Listeners.TellAsync(written);
+        return reply;
+    }
 
     private static CloudReply? RefuseRead(Database database, Login? login, CloudPath path)
     {

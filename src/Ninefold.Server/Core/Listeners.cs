@@ -1,32 +1,54 @@
+using System.Data.Common;
+using System.Diagnostics;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Core;
 
 /// <summary>
-/// Who listens to which node. A changed node is read once, however many listen to it.
-/// Whatever reads here is handed the writer's connection, so nobody hears an older value after a newer one.
+/// Who listens to which node. The writer only marks what changed; a marked node is read again on a connection of its own,
+/// once however many listen to it and however often it changed since. Reads take turns, each in a state of the world at least
+/// as new as the one before, so nobody hears an older value after a newer one.
 /// </summary>
-internal sealed class Listeners
+/// <param name="pool">One connection, which lends itself to one read at a time.</param>
+/// <param name="stop">Ends the sweeps, and the waits for an account's allowance.</param>
+internal sealed class Listeners(DatabasePool pool, ServerSettings settings, CancellationToken stop)
 {
+    private static readonly TimeSpan TryAgainAfter = TimeSpan.FromSeconds(1);
+
     private readonly Lock _gate = new();
     private readonly Dictionary<string, Audience> _byPath = [];
     private readonly SortedSet<string> _paths = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _changed = [];
+    private readonly Allowance _allowance = new(settings.ListenedNodesPerSecond);
+    private long? _sweepAt;
     private long _reads;
 
     /// <summary>How often a node has been read for its listeners.</summary>
     public long Reads => Interlocked.Read(ref _reads);
 
-    /// <exception cref="TooManyNodesException">The node is too large to listen to.</exception>
-    public void Add(Database database, CloudPath path, Action<string?> hear)
+    /// <summary>Waits while the account's listeners have had more read for them than its allowance.</summary>
+    public Task WaitForAllowanceAsync(string? uid)
     {
-        var json = Read(database, path.Text);
+        var wait = uid is null ? TimeSpan.Zero : _allowance.Wait(uid);
+        return wait > TimeSpan.Zero ? Task.Delay(wait, stop) : Task.CompletedTask;
+    }
+
+    /// <summary>Reads the node and tells it to the new listener. Call it on this pool's connection, within a read.</summary>
+    /// <param name="uid">The account that listens, or null for a visitor who is not signed in.</param>
+    /// <exception cref="TooManyNodesException">The node is too large to listen to.</exception>
+    public void Add(Database database, CloudPath path, string? uid, Action<string?> hear)
+    {
+        var (json, nodes) = Read(database, path.Text);
         lock (_gate)
         {
             if (_paths.Add(path.Text))
                 _byPath[path.Text] = new Audience();
-            _byPath[path.Text].Tell(json);
-            _byPath[path.Text].Members.Add(hear);
+            var audience = _byPath[path.Text];
+            audience.Tell(json);
+            audience.Members.Add(hear, uid);
+            if (uid is not null)
+                _allowance.Spend(uid, nodes);
             hear(json);
         }
     }
@@ -40,46 +62,133 @@ internal sealed class Listeners
         }
     }
 
-    /// <summary>Tells listeners what has changed at, above or below the written paths; with null, anywhere.</summary>
-    /// <returns>How many nodes were looked at.</returns>
-    public int Announce(Database database, IEnumerable<CloudPath>? written)
+    /// <summary>Marks what has changed at, above or below the written paths; with null, anywhere. It reads nothing.</summary>
+    public void Changed(IEnumerable<CloudPath>? written)
     {
-        List<string> touched;
         lock (_gate)
-            touched = [.. written?.SelectMany(TouchedBy).Distinct() ?? _paths];
-
-        return touched.Count == 0 ? 0 : database.Read(() =>
         {
-            touched.ForEach(path => Refresh(database, path));
-            return touched.Count;
-        });
+            var before = _changed.Count;
+            _changed.UnionWith(written?.SelectMany(TouchedBy) ?? _paths);
+            if (_changed.Count > before)
+                SweepAfter(TimeSpan.Zero);
+        }
     }
 
-    private void Refresh(Database database, string path)
+    /// <summary>Tells the listeners of what the written paths changed, unless their accounts have had their fill for now.</summary>
+    public async Task TellAsync(IEnumerable<CloudPath> written)
+    {
+        HashSet<string> touched;
+        lock (_gate)
+            touched = [.. written.SelectMany(TouchedBy)];
+        if (touched.Count > 0)
+            await ReadChangedAsync(touched.Contains);
+    }
+
+    private async Task ReadChangedAsync(Func<string, bool> which)
     {
         try
         {
-            var json = Read(database, path);
+            await pool.UseAsync(database =>
+            {
+                // Taken only now that it is this reader's turn, so that each read begins after the writes that it tells.
+                List<string> due;
+                lock (_gate)
+                {
+                    due = [.. _changed.Where(path => which(path) && IsDue(_byPath[path]))];
+                    _changed.ExceptWith(due);
+                }
+
+                try
+                {
+                    return due.Count == 0 ? 0 : database.Read(() => due.Sum(path => Refresh(database, path)));
+                }
+                catch
+                {
+                    lock (_gate)
+                        _changed.UnionWith(due.Where(_byPath.ContainsKey));
+                    throw;
+                }
+            });
+        }
+        catch (Exception error) when (error is DbException or OperationCanceledException)
+        {
+            // What was not told is still marked, and the next sweep tries again.
             lock (_gate)
-                _byPath.GetValueOrDefault(path)?.Tell(json);
+                SweepAfter(TryAgainAfter);
+            return;
+        }
+
+        lock (_gate)
+        {
+            // Whatever waits for an account's allowance is read as soon as one of its listeners has it back.
+            if (_changed.Count > 0)
+                SweepAfter(_changed.Min(path => WaitFor(_byPath[path])));
+        }
+    }
+
+    // One sweep waits at a time, unless a sooner one is wanted.
+    private void SweepAfter(TimeSpan wait)
+    {
+        var at = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
+        if (_sweepAt <= at)
+            return;
+
+        _sweepAt = at;
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(wait, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            lock (_gate)
+            {
+                if (_sweepAt == at)
+                    _sweepAt = null;
+            }
+
+            if (!stop.IsCancellationRequested)
+                await ReadChangedAsync(_ => true);
+        });
+    }
+
+    private bool IsDue(Audience audience) => audience.Members.Values.Any(uid => uid is null || _allowance.Wait(uid) == TimeSpan.Zero);
+
+    private TimeSpan WaitFor(Audience audience) => audience.Members.Values.Min(uid => uid is null ? TimeSpan.Zero : _allowance.Wait(uid));
+
+    private int Refresh(Database database, string path)
+    {
+        try
+        {
+            var (json, nodes) = Read(database, path);
+            lock (_gate)
+            {
+                if (!_byPath.TryGetValue(path, out var audience))
+                    return 0;
+
+                audience.Tell(json);
+                foreach (var uid in audience.Members.Values.Distinct().OfType<string>())
+                    _allowance.Spend(uid, nodes);
+            }
+
+            return nodes;
         }
         catch (TooManyNodesException)
         {
             lock (_gate)
                 Forget(path);
+            return 0;
         }
     }
 
-    private string? Read(Database database, string path)
+    private (string? Json, int Nodes) Read(Database database, string path)
     {
         Interlocked.Increment(ref _reads);
-        return new Tree(database, CloudLimits.NodesHeard)[new CloudPath(path)].Json;
+        var tree = new Tree(database, CloudLimits.NodesHeard);
+        return (tree[new CloudPath(path)].Json, Math.Max(1, (int)tree.NodesRead));
     }
 
     private void Forget(string path)
     {
-        _paths.Remove(path);
         _byPath.Remove(path);
+        _paths.Remove(path);
+        _changed.Remove(path);
     }
 
     private IEnumerable<string> TouchedBy(CloudPath written)
@@ -98,7 +207,8 @@ internal sealed class Listeners
     {
         private string? _json;
 
-        public HashSet<Action<string?>> Members { get; } = [];
+        /// <summary>Each listener, with the account that it was granted to.</summary>
+        public Dictionary<Action<string?>, string?> Members { get; } = [];
 
         public void Tell(string? json)
         {
@@ -106,7 +216,7 @@ internal sealed class Listeners
                 return;
 
             _json = json;
-            foreach (var hear in Members)
+            foreach (var hear in Members.Keys)
                 hear(json);
         }
     }

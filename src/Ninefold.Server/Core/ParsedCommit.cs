@@ -13,6 +13,9 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
 
     public IEnumerable<CloudPath> Expected => expectations.Keys;
 
+    /// <summary>How many nodes the expected values hold, which is as many as checking them may read, and one more.</summary>
+    public int ExpectedNodes { get; } = expectations.Values.Sum(expected => NodesOf(expected.Node));
+
     /// <summary>Null when a path or a value is malformed, or a path comes twice.</summary>
     public static ParsedCommit? Parse(Commit commit) =>
         Parse(commit.Writes) is { } writes && Parse(commit.Expectations) is { } expectations ? new(writes, expectations) : null;
@@ -23,7 +26,7 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         // Whether an expectation holds tells what is stored, so it needs the right to read.
         if (caller is not null && !expectations.Keys.All(path => ReadRules.Allow(caller, path)))
             return CloudReply.Denied;
-        if (!expectations.All(expected => JsonNode.DeepEquals(tree.Read(expected.Key), expected.Value.Node)))
+        if (!expectations.All(expected => Holds(tree, expected.Key, expected.Value.Node)))
             return new CloudReply(CloudStatus.Conflict);
 
         var rules = caller is null ? null : new WriteRules(caller, tree, writes, now);
@@ -37,6 +40,26 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         }
 
         return grown.All(limit => tree.SizeOf(limit.Node) <= limit.Bytes) ? CloudReply.Ok : CloudReply.TooLarge;
+    }
+
+    private static int NodesOf(JsonNode? node) => node switch
+    {
+        null => 0,
+        JsonObject members => 1 + members.Sum(member => NodesOf(member.Value)),
+        _ => 1,
+    };
+
+    // A stored node with more below it than the expected value can't be equal to it, so it is never read whole.
+    private static bool Holds(Tree tree, CloudPath path, JsonNode? expected)
+    {
+        try
+        {
+            return JsonNode.DeepEquals(tree.Within(NodesOf(expected) + 1).Read(path), expected);
+        }
+        catch (TooManyNodesException)
+        {
+            return false;
+        }
     }
 
     private static OrderedDictionary<CloudPath, Snapshot>? Parse(IEnumerable<PathValue?> entries)

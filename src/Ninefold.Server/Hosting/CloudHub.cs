@@ -8,33 +8,53 @@ using Ninefold.Server.Core;
 namespace Ninefold.Server.Hosting;
 
 /// <summary>Puts a world on the network. Nothing here leads to the operator's rights.</summary>
-internal sealed class CloudHub(CloudCore world, Throttle throttle, ILogger<CloudHub> log) : Hub
+internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backlog, Admission admission, ILogger<CloudHub> log) : Hub
 {
     public override Task OnConnectedAsync()
     {
         var context = Context;
-        var sender = Throttle.SenderOf(context.GetHttpContext()?.Connection.RemoteIpAddress);
-        var outbox = new Outbox(Clients.Caller, Drop, context.ConnectionAborted);
-        context.Features.Set(new Visitor(sender, world.Connect(outbox.Hear), outbox));
+        var http = context.GetHttpContext();
+        var sender = Throttle.SenderOf(http?.Connection.RemoteIpAddress);
+        var outbox = new Outbox(Clients.Caller, backlog, Drop, context.ConnectionAborted);
+        context.Features.Set(new Visitor(sender, world.Connect(outbox.Hear), outbox, new Seat(Close)));
         return Task.CompletedTask;
 
         void Drop()
         {
             log.Dropped(sender);
+            Close();
+        }
+
+        // The socket goes at once, with what its buffers hold: a game that reads nothing would never take a polite goodbye.
+        void Close()
+        {
             context.Abort();
+            http?.Abort();
         }
     }
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {
-        Context.Features.Get<Visitor>()?.Connection.Dispose();
+        if (Context.Features.Get<Visitor>() is { } visitor)
+        {
+            admission.Unseat(visitor.Seat);
+            visitor.Outbox.Close();
+            visitor.Connection.Dispose();
+        }
+
         return Task.CompletedTask;
     }
 
     [HubMethodName(CloudWire.Ask)]
     public async Task AskAsync(JsonElement packed)
     {
-        if (!Context.ConnectionAborted.IsCancellationRequested && Context.Features.Get<Visitor>() is { } visitor)
+        if (Context.ConnectionAborted.IsCancellationRequested || Context.Features.Get<Visitor>() is not { } visitor)
+            return;
+
+        // A game that has not read what it asked for before is dropped before anything more is read for it.
+        if (backlog.IsFull(visitor.Outbox))
+            visitor.Outbox.Drop();
+        else
             visitor.Outbox.Answer(await AnswerAsync(visitor, packed));
     }
 
@@ -45,7 +65,7 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, ILogger<Cloud
         if (CloudWire.Unpack(packed) is not { } request)
             return CloudReply.Invalid;
 
-        if (!throttle.Admits(visitor.Sender, request))
+        if (!throttle.Admits(visitor.Sender, visitor.Seat.Account, request))
         {
             if (!visitor.WasThrottled)
                 log.Throttling(visitor.Sender);
@@ -58,6 +78,13 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, ILogger<Cloud
             var reply = await visitor.Connection.HandleAsync(request);
             if (reply is { Ticket: not null, Uid: { } uid })
                 log.SignedIn(uid, visitor.Sender);
+            if (AccountAfter(request, reply, visitor.Seat.Account) is var account && account != visitor.Seat.Account)
+            {
+                backlog.Assign(visitor.Outbox, account);
+                if (admission.Seat(visitor.Seat, account))
+                    log.Crowding(account!);
+            }
+
             return reply;
         }
         catch (DbException error)
@@ -73,7 +100,15 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, ILogger<Cloud
         }
     }
 
-    private sealed record Visitor(string Sender, CloudConnection Connection, Outbox Outbox)
+    // A refused sign-in leaves the connection signed in as it was.
+    private static string? AccountAfter(CloudRequest request, CloudReply reply, string? before) => request switch
+    {
+        SignInRequest or ResumeRequest when reply.Uid is { } uid => uid,
+        SignOutRequest => null,
+        _ => before,
+    };
+
+    private sealed record Visitor(string Sender, CloudConnection Connection, Outbox Outbox, Seat Seat)
     {
         public bool WasThrottled { get; set; }
     }

@@ -17,7 +17,13 @@ internal static partial class ServerLog
     [LoggerMessage(LogLevel.Warning, "Dropped a game at {Sender} that does not keep up")]
     public static partial void Dropped(this ILogger log, string sender);
 
-    [LoggerMessage(LogLevel.Warning, "Throttling passwords from {Sender}")]
+    [LoggerMessage(LogLevel.Warning, "Refused a connection from {Sender}, which has as many open as it may")]
+    public static partial void Crowded(this ILogger log, string sender);
+
+    [LoggerMessage(LogLevel.Information, "Closed the oldest connection of account {Uid}, which has as many signed in as it may")]
+    public static partial void Crowding(this ILogger log, string uid);
+
+    [LoggerMessage(LogLevel.Warning, "Throttling passwords, e-mails, new accounts or chat from {Sender}")]
     public static partial void Throttling(this ILogger log, string sender);
 
     [LoggerMessage(LogLevel.Error, "The database failed: {Reason}")]

@@ -9,6 +9,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Server.Hosting;
 
@@ -19,6 +20,13 @@ internal static class WebServer
 
     public static void Run(CloudCore world, WorldPlace place, string urls, FileInfo? certificate, FileInfo? key)
     {
+        // The collector keeps the heap within the budget, where it would otherwise let garbage pile up while memory is free. An eighth
+        // is left for what lies outside the heap: the database's caches, the threads and the sockets. A lower limit that the machine,
+        // its container or the host has set stays.
+        var heap = Math.Min(((long)world.Settings.MemoryBudgetMb << 20) / 8 * 7, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes);
+        AppContext.SetData("GCHeapHardLimit", (ulong)heap);
+        GC.RefreshMemoryLimit();
+
         // The content root is the program's own folder, so that nothing in the working directory is taken for settings.
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls).UseKestrelHttpsConfiguration();
@@ -34,13 +42,20 @@ internal static class WebServer
         builder.Services
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(10))
             .AddSingleton(world)
+            .AddSingleton(world.Settings)
             .AddSingleton<Throttle>()
-            .AddSignalR(hub => hub.MaximumReceiveMessageSize = 2 * CloudLimits.RequestBytes);
+            .AddSingleton<Backlog>()
+            .AddSingleton<Admission>()
+            .AddSignalR(hub => hub.MaximumReceiveMessageSize = 2 * CloudLimits.RequestBytes)
+            .AddJsonProtocol(json => json.PayloadSerializerOptions.Converters.Add(new LongTexts()));
 
         using var app = builder.Build();
 
         // Only a proxy on this machine is believed about who sent a request.
         app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.Use((context, next) => context.Request.Path.StartsWithSegments($"/{CloudWire.Hub}")
+            ? AdmitAsync(context, next, app.Services.GetRequiredService<Admission>(), app.Logger)
+            : next(context));
         app.MapHub<CloudHub>($"/{CloudWire.Hub}", hub => hub.Transports = HttpTransportType.WebSockets);
         app.MapGet("/health", context => HealthAsync(context.Response, world));
 
@@ -52,6 +67,27 @@ internal static class WebServer
         app.WaitForShutdown();
     }
 
+    // A connection lives as long as its request, so the address counts it until the request ends.
+    private static async Task AdmitAsync(HttpContext context, RequestDelegate next, Admission admission, ILogger log)
+    {
+        var sender = Throttle.SenderOf(context.Connection.RemoteIpAddress);
+        if (!admission.TryEnter(sender))
+        {
+            log.Crowded(sender);
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return;
+        }
+
+        try
+        {
+            await next(context);
+        }
+        finally
+        {
+            admission.Leave(sender);
+        }
+    }
+
     private static async Task HealthAsync(HttpResponse response, CloudCore world)
     {
         try
@@ -59,10 +95,11 @@ internal static class WebServer
             await world.ProbeAsync();
             await response.WriteAsJsonAsync(new { Status = "ok", ListenerReads = world.Listeners.Reads });
         }
-        catch (DbException)
+        catch (DbException error)
         {
             response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            await response.WriteAsJsonAsync(new { Status = "the database does not answer" });
+            await response.WriteAsJsonAsync(
+                new { Status = error is StoreException { IsDamage: true } ? "the database is damaged" : "the database does not answer" });
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
@@ -11,6 +12,9 @@ public abstract class Database : IDisposable
     private readonly List<Deferred> _deferred = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
+
+    // Shared by every connection to the same world: once one of them meets damage, none serves anything more.
+    private StrongBox<string?> _damage = new();
 
     /// <summary>Begins a transaction during which nobody else writes, in this process or another.</summary>
     protected abstract string BeginWriting { get; }
@@ -106,6 +110,15 @@ public abstract class Database : IDisposable
     /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
     internal virtual bool IsWorthRetrying(DbException error) => false;
 
+    /// <summary>Marks the world as damaged; the exception says so, with the way to restore it.</summary>
+    internal StoreException Damaged(string problem)
+    {
+        var message = $"The database is damaged ({problem.TrimEnd('.')}), so nothing more is read from it or written to it. "
+            + "Restore it from a backup.";
+        Interlocked.CompareExchange(ref _damage.Value, message, null);
+        return new StoreException(_damage.Value!, isDamage: true);
+    }
+
     /// <summary>Tells other processes, as the running transaction commits, which paths it wrote.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
@@ -115,7 +128,33 @@ public abstract class Database : IDisposable
 
     protected abstract DbConnection Connect();
 
+    /// <summary>Whether the error says that the database's files are damaged.</summary>
+    protected virtual bool IsDamage(DbException error) => false;
+
+    /// <summary>Another connection to the same world, which shares what is known of its damage.</summary>
+    protected T Beside<T>(T other)
+        where T : Database
+    {
+        other._damage = _damage;
+        return other;
+    }
+
     private T Transact<T>(string begin, Func<T> work)
+    {
+        if (_damage.Value is { } damage)
+            throw new StoreException(damage, isDamage: true);
+
+        try
+        {
+            return Attempt(begin, work);
+        }
+        catch (DbException error) when (IsDamage(error))
+        {
+            throw Damaged(error.Message);
+        }
+    }
+
+    private T Attempt<T>(string begin, Func<T> work)
     {
         // Only here, never in the middle of a transaction, is a broken connection replaced.
         if (_connection?.State != ConnectionState.Open)
@@ -129,6 +168,10 @@ public abstract class Database : IDisposable
             Defer(begin);
             _isBeginDeferred = CanDefer;
             var result = work();
+
+            // Damage met by one change of a batch undoes the whole batch.
+            if (_damage.Value is { } damage)
+                throw new StoreException(damage, isDamage: true);
             Execute("COMMIT");
             return result;
         }

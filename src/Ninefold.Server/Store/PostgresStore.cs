@@ -50,7 +50,7 @@ public sealed class PostgresStore : Database
     public static Database Open(string connectionString) =>
         Schema.Prepare(new PostgresStore(Parse(connectionString), Guid.NewGuid().ToString("N")), text: "TEXT COLLATE \"C\"", clustered: "");
 
-    public override Database Another() => new PostgresStore(_settings, _sender);
+    public override Database Another() => Beside(new PostgresStore(_settings, _sender));
 
     internal override void Lock(IEnumerable<CloudPath> paths)
     {

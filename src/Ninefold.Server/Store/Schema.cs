@@ -19,6 +19,7 @@ internal static class Schema
                 ticket TEXT PRIMARY KEY, uid TEXT NOT NULL, sequence BIGINT NOT NULL, issued BIGINT NOT NULL);
             CREATE INDEX IF NOT EXISTS logins_by_account ON logins (uid, issued);
             """,
+            "ALTER TABLE logins ADD COLUMN answered TEXT",
         ];
 
         try

@@ -16,6 +16,12 @@ public sealed class SqliteStore : Database
         PRAGMA cache_size = -16000;
         """;
 
+    // Beyond this the check at opening leaves out the indexes' contents, which would take minutes.
+    private const long FullCheckBytes = 256 << 20;
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(200);
 
     private readonly string _file;
@@ -27,9 +33,13 @@ public sealed class SqliteStore : Database
     protected override string BeginReading => "BEGIN";
 
     /// <summary>Opens a world, creating its tables when they are missing.</summary>
-    public static Database Open(string file) => Schema.Prepare(new SqliteStore(file), text: "TEXT", clustered: "WITHOUT ROWID");
+    /// <exception cref="StoreException">Among others, when the file is damaged.</exception>
+    public static Database Open(string file) => Schema.Prepare(Checked(new SqliteStore(file)), text: "TEXT", clustered: "WITHOUT ROWID");
 
-    public override Database? Another() => _file == InMemory ? null : new SqliteStore(_file);
+    public override Database? Another() => _file == InMemory ? null : Beside(new SqliteStore(_file));
+
+    protected override bool IsDamage(DbException error) =>
+        error is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     // SQLite carries no messages; it only counts the commits of other connections, which FollowAsync watches.
     internal override void Publish(IEnumerable<CloudPath> written)
@@ -44,6 +54,23 @@ public sealed class SqliteStore : Database
             if (version != seen)
                 await changed(null);
             seen = version;
+        }
+    }
+
+    // A damaged page would otherwise be served as part of a record, until it is written over.
+    private static SqliteStore Checked(SqliteStore store)
+    {
+        try
+        {
+            var isLarge = store._file != InMemory && new FileInfo(store._file) is { Exists: true, Length: > FullCheckBytes };
+            var found = store.Read(() => store.Rows($"PRAGMA {(isLarge ? "quick_check" : "integrity_check")}(1)", row => row.GetString(0)));
+            var problem = found.SelectMany(text => text.Split('\n')).FirstOrDefault(line => !line.StartsWith("***", StringComparison.Ordinal));
+            return found is ["ok"] ? store : throw store.Damaged(problem ?? "");
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
         }
     }
 

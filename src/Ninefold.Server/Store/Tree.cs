@@ -19,7 +19,14 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     // '0' follows '/', so this range holds exactly the rows below a node's children.
     private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
 
+    private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
+
+    /// <summary>How many nodes have been read through this tree.</summary>
+    public long NodesRead => _maxNodes - _nodesLeft;
+
+    /// <summary>The same database, through a tree that may read so many nodes.</summary>
+    public Tree Within(long nodes) => new(database, nodes);
 
     public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
 
@@ -79,14 +86,34 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     private JsonNode? ValueOf(Row row)
     {
         if (row.Json is not null)
-            return JsonNode.Parse(row.Json);
+            return Parse(row);
 
         // A parent's path sorts before its children's, so every object is there before its members.
         var objects = new Dictionary<string, JsonObject> { [row.Path] = [] };
         var below = Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1);
         foreach (var child in below)
-            objects[child.Parent][child.Key] = child.Json is null ? objects[child.Path] = [] : JsonNode.Parse(child.Json);
-        return objects[row.Path];
+        {
+            if (!objects.TryGetValue(child.Parent, out var parent))
+                throw database.Damaged($"{child.Path} is stored without the object that holds it");
+            parent[child.Key] = child.Json is null ? objects[child.Path] = [] : Parse(child);
+        }
+
+        // Rows that a damaged page has lost leave objects with nothing in them, which the tree never stores.
+        return objects.FirstOrDefault(found => found.Value.Count == 0).Key is { } hollow
+            ? throw database.Damaged($"{hollow} is stored as an object with nothing in it")
+            : objects[row.Path];
+    }
+
+    private JsonNode? Parse(Row row)
+    {
+        try
+        {
+            return JsonNode.Parse(row.Json!);
+        }
+        catch (JsonException)
+        {
+            throw database.Damaged($"{row.Path} is stored as something other than JSON");
+        }
     }
 
     /// <summary>

@@ -28,9 +28,10 @@ public sealed class HostedWorld : IDisposable
 
     public Snapshot this[CloudPath path] => Operator.OperatorRead(path);
 
-    public Relay StartServer()
+    /// <param name="settings">Environment variables of the server's settings, by name.</param>
+    public Relay StartServer(IReadOnlyDictionary<string, string>? settings = null)
     {
-        _servers.Add(new Relay(new ServerProcess(Database)));
+        _servers.Add(new Relay(new ServerProcess(Database, settings)));
         return _servers[^1];
     }
 

@@ -141,7 +141,7 @@ public sealed class Monkey
     private void Hover()
     {
         _window.Send(new FrameInput(Ui.ToPixels(Within(Gui.Screen))));
-        World.Step(0.4f, frame: 0.2f);
+        World.Step(0.8f, frame: 0.2f);
     }
 
     /// <summary>A click and a key that fall into one frame.</summary>

@@ -24,13 +24,14 @@ public sealed class RawClient : IDisposable
         return connection.Handle(new SignInRequest(email, "secret"));
     }
 
-    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null)
+    /// <param name="sequence">The number after which its commits are numbered; a login refuses a number that it has seen.</param>
+    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null, long sequence = 0)
     {
-        var client = new RawClient();
+        var client = new RawClient { _sequence = sequence };
         await client._socket.ConnectAsync(new Uri($"ws://{server.Url.Authority}/{CloudWire.Hub}"), CancellationToken.None);
         await client.SendAsync("""{"protocol":"json","version":1}""");
-        if (ticket is not null && await client.AskAsync(new ResumeRequest(ticket)) != CloudStatus.Ok)
-            throw new InvalidOperationException("The ticket was refused.");
+        if (ticket is not null && await client.AskAsync(new ResumeRequest(ticket)) is not CloudStatus.Ok and var status)
+            throw new InvalidOperationException($"The ticket was refused: {status}.");
         return client;
     }
 
@@ -43,7 +44,7 @@ public sealed class RawClient : IDisposable
     {
         try
         {
-            await SendAsync($$"""{"type":1,"target":"{{CloudWire.Ask}}","arguments":[{{json}}]}""");
+            await SendAsync(Invocation(json));
             return (CloudStatus)(await NextAsync(CloudWire.Answer))[0].GetProperty("status").GetInt32();
         }
         catch (WebSocketException)
@@ -51,6 +52,9 @@ public sealed class RawClient : IDisposable
             return CloudStatus.Unreachable;
         }
     }
+
+    /// <summary>Sends a request and leaves its answer unread.</summary>
+    public Task PostAsync(CloudRequest request) => SendAsync(Invocation(CloudWire.Pack(request).GetRawText()));
 
     public async Task SendAsync(string message) =>
         await _socket.SendAsync(Encoding.UTF8.GetBytes(message + (char)EndOfMessage), WebSocketMessageType.Text, true, default);
@@ -80,4 +84,6 @@ public sealed class RawClient : IDisposable
     }
 
     public void Dispose() => _socket.Dispose();
+
+    private static string Invocation(string json) => $$"""{"type":1,"target":"{{CloudWire.Ask}}","arguments":[{{json}}]}""";
 }

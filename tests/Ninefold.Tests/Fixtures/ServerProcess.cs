@@ -14,10 +14,11 @@ public sealed class ServerProcess : IDisposable
     private readonly ConcurrentQueue<string> _log = new();
     private readonly Process _process;
 
-    public ServerProcess(TestDatabase database)
+    /// <param name="settings">Environment variables of the server's settings, by name.</param>
+    public ServerProcess(TestDatabase database, IReadOnlyDictionary<string, string>? settings = null)
     {
         var url = new TaskCompletionSource<Uri>();
-        _process = Start(database, "--urls", "http://127.0.0.1:0");
+        _process = Start(database, settings ?? new Dictionary<string, string>(), "--urls", "http://127.0.0.1:0");
         _process.OutputDataReceived += (_, line) =>
         {
             _log.Enqueue(line.Data ?? "");
@@ -62,7 +63,7 @@ public sealed class ServerProcess : IDisposable
     /// <summary>Runs an operator's command to its end.</summary>
     public static (int ExitCode, string Output) Operate(TestDatabase database, params string[] arguments)
     {
-        using var command = Start(database, arguments);
+        using var command = Start(database, new Dictionary<string, string>(), arguments);
         var output = command.StandardOutput.ReadToEnd() + command.StandardError.ReadToEnd();
         command.WaitForExit();
         return (command.ExitCode, output.Trim());
@@ -88,11 +89,16 @@ public sealed class ServerProcess : IDisposable
         _process.WaitForExit();
     }
 
-    private static Process Start(TestDatabase database, params string[] arguments) =>
-        Process.Start(new ProcessStartInfo("dotnet", [typeof(CloudCore).Assembly.Location, .. arguments])
+    private static Process Start(TestDatabase database, IReadOnlyDictionary<string, string> settings, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(CloudCore).Assembly.Location, .. arguments])
         {
             Environment = { ["NINEFOLD_DATABASE"] = database.Setting },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        foreach (var (name, value) in settings)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 }

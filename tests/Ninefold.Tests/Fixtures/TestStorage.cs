@@ -7,6 +7,9 @@ public sealed class TestStorage : ILocalFile, IPasswordVault, ILog
 {
     public string? File { get; set; }
 
+    /// <summary>The copy that the local file keeps of itself.</summary>
+    public string? Copy { get; set; }
+
     public string? SetAsideFile { get; private set; }
 
     public string? Password { get; set; }
@@ -15,7 +18,9 @@ public sealed class TestStorage : ILocalFile, IPasswordVault, ILog
 
     string? ILocalFile.Read() => File;
 
-    void ILocalFile.Write(string text) => File = text;
+    string? ILocalFile.ReadCopy() => Copy;
+
+    void ILocalFile.Write(string text) => (File, Copy) = (text, text);
 
     void ILocalFile.SetAside() => (SetAsideFile, File) = (File, null);
 

@@ -12,6 +12,7 @@ public sealed class TestWindow : ISpeaker
 {
     private const float SettledSeconds = 0.09f;
     private const int NarrowestPicture = 640;
+    private const float ReadablePixels = 11;
 
     private static readonly HashSet<string> Pictured = [];
 
@@ -34,6 +35,8 @@ public sealed class TestWindow : ISpeaker
     public List<Uri> Links { get; } = [];
 
     public Music? Music { get; private set; }
+
+    public bool HasDevice { get; set; } = true;
 
     public IEnumerable<string> Texts => App.Ui.Texts.Select(drawn => drawn.Text);
 
@@ -65,7 +68,7 @@ public sealed class TestWindow : ISpeaker
         return Send(default);
     }
 
-    public TestWindow Hover(string name, int index = -1) => Send(new FrameInput(App.Ui.ToPixels(Locate((name, index))))).Wait(0.5f);
+    public TestWindow Hover(string name, int index = -1) => Send(new FrameInput(App.Ui.ToPixels(Locate((name, index))))).Wait(0.7f);
 
     /// <summary>Presses at one point and lets go at another, both in layout units.</summary>
     public TestWindow Drag(SKPoint from, SKPoint to) =>
@@ -97,11 +100,14 @@ public sealed class TestWindow : ISpeaker
         return Wait();
     }
 
-    /// <summary>Lets animations settle, writes the picture to artifacts/screens, and asserts that no text is cut short.</summary>
+    /// <summary>Lets animations settle, writes the picture to artifacts/screens, and asserts that all text is whole and readable.</summary>
     public TestWindow Snap(string name, float after = 0.7f)
     {
         _device.World.Step(after);
         Picture(FileName(name));
+        var smallest = App.Ui.Paint.SmallestText;
+        if (App.Ui.Paint.Scale >= Gui.SmallestScale)
+            Assert.True(smallest >= ReadablePixels, $"{Top.GetType().Name} sets a text at {smallest} pixels.");
         return SeesNoCutText();
     }
 

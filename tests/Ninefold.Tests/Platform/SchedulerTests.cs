@@ -21,4 +21,22 @@ public sealed class SchedulerTests
 
         Assert.Equal(["tick", "chained", "tick"], fired);
     }
+
+    [Fact]
+    public void A_timer_of_no_length_waits_for_the_next_frame_however_long_this_one_is()
+    {
+        var timers = new Scheduler();
+        var passes = 0;
+        timers.After(0.5, Pass);
+        timers.Advance(10);
+        Assert.Equal(1, passes);
+        timers.Advance(1e-6f);
+        Assert.Equal(2, passes);
+
+        void Pass()
+        {
+            passes++;
+            timers.NextFrame(Pass);
+        }
+    }
 }

@@ -14,17 +14,18 @@ internal sealed class Chores(Sitting sitting)
         // The idle hours are paid, and the videos ready, a moment after the start.
         sitting.Wait(3);
         Game.SignIn.Claim();
+        // A video that does not load is simply asked for again.
         while (Game.Ads.VideosLeft > 0)
         {
             Game.Ads.ShowRewardedVideo();
-            sitting.WaitUntil(() => Game.Ads.IsRewardWaiting);
+            sitting.WaitUntil(() => Game.Ads.IsRewardWaiting || Game.Videos is { IsLoading: false, Position: null });
             Game.Ads.Reward();
         }
 
-        while (Game.Ads.IdleClaimsLeft is > 0 and var left)
+        while (Game.Ads.IdleClaimsLeft > 0)
         {
             Game.Ads.ClaimIdle();
-            sitting.WaitUntil(() => Game.Ads.IdleClaimsLeft < left);
+            sitting.WaitUntil(() => Game.Videos is { IsLoading: false, Position: null });
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class SensiblePlayer : IDisposable
     public void PlayDay()
     {
         _world.Clock.Now = _firstDay.AddDays(DaysPlayed++);
-        _world.Core.OperatorCommit(HouseTeams.StartOf(_world.Clock.Now));
+        HouseTeams.Start(_world.Clock.Now, _world.Core.OperatorCommit);
         Device.Network.Commits.Clear();
         var sitting = new Sitting(Device.Start().Load(), Diary, DaysPlayed);
         if (sitting.Game.Profile.IsInTutorial)

@@ -19,8 +19,9 @@ public sealed class AccessTests : WorldTest
 
     internal static void Arrange(CloudCore world, string uid) => Assert.Equal(CloudStatus.Ok, world.OperatorCommit(CommitOf(
         uid,
-        """names={"Ann":"{me}","Bob":"bob"}""",
-        """arena/seasons/season202703={"Ann":1200,"Bob":1300}""",
+        """names={"Ann":"{me}","Bob":"bob","Cid":"cid","Old":"{me}"}""",
+        """users/{me}={"name":"Ann","arenachances":3}""",
+        """arena/seasons/season202703={"Ann":1200,"Bob":1300,"Cid":1250}""",
         """worldraid/rooms={"Bob":{"Ann":{"ready":1},"Bob":{"ready":1}},"Cid":{"Cid":{"ready":1},"D":{"ready":1},"E":{"ready":1}}}""",
         """worldraid/state={"Bob":"Bob","Gus":"Ann"}""",
         """chat/270310120000={"msg":"Bob: hello"}""")));
@@ -40,18 +41,47 @@ public sealed class AccessTests : WorldTest
     [InlineData(false, "users/{me}/ban=0")]
     [InlineData(false, "users/{me}={\"ban\":0}")]
     [InlineData(false, "appdata/state=1")]
-    [InlineData(true, "names/New one=\"{me}\"", "power/New one=3")]
-    [InlineData(false, "names/Bob=\"{me}\"")]
-    [InlineData(false, "names/a#b=\"{me}\"")]
+    [InlineData(true, "names/New one=\"{me}\"", "users/{me}/name=\"New one\"", "power/New one=3")]
+    [InlineData(true, "users/{me}/name=\"New one\"", "names/New one=\"{me}\"", "hellcastle/New one/ene11=1")]
+    [InlineData(false, "names/New one=\"{me}\"")]
+    [InlineData(false, "names/New one=\"{me}\"", "names/Two=\"{me}\"", "users/{me}/name=\"New one\"")]
+    [InlineData(false, "names/New one=\"{me}\"", "users/{me}/name=\"New one\"", "power/Ann=3")]
+    [InlineData(true, "users/{me}/name=\"Old\"", "hellcastle/Old/ene11=1")]
+    [InlineData(false, "users/{me}/name=\"Old\"", "hellcastle/Ann/ene11=1")]
+    [InlineData(false, "power/Old=1")]
+    [InlineData(false, "users/{me}/name=\"Bob\"")]
+    [InlineData(false, "users/{me}/name/x=\"Ann\"")]
+    [InlineData(false, "names/Bob=\"{me}\"", "users/{me}/name=\"Bob\"")]
+    [InlineData(false, "names/a#b=\"{me}\"", "users/{me}/name=\"a#b\"")]
     [InlineData(false, "power/Bob=1")]
-    [InlineData(true, "arena/seasons/season202703/Ann=1212", "arena/seasons/season202703/Bob=1295")]
-    [InlineData(false, "arena/seasons/season202703/Ann=1212", "arena/seasons/season202703/Bob=1290")]
+    [InlineData(true, "arena/seasons/season202703/Ann=1212", "arena/seasons/season202703/Bob=1295", "users/{me}/arenachances=2")]
+    [InlineData(true, "users/{me}/arenachances=2", "arena/seasons/season202703/Bob=1305", "arena/seasons/season202703/Ann=1195")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1295", "arena/seasons/season202703/Ann=1212")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1295", "arena/seasons/season202703/Ann=1212", "users/{me}/arenachances=1")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1295", "arena/seasons/season202703/Ann=1200", "users/{me}/arenachances=2")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1305", "arena/seasons/season202703/Ann=1212", "users/{me}/arenachances=2")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1290", "arena/seasons/season202703/Ann=1224", "users/{me}/arenachances=2")]
+    [InlineData(
+        false, "arena/seasons/season202703/Bob=1295", "arena/seasons/season202703/Cid=1245", "arena/seasons/season202703/Ann=1212",
+        "users/{me}/arenachances=2")]
+    [InlineData(false, "arena/seasons/season202703/Bob=1295", "arena/seasons/season202704/Ann=1212", "users/{me}/arenachances=2")]
     [InlineData(false, "arena/seasons/season202703/Bob=1295")]
-    [InlineData(true, "worldboss/hp=99000")]
-    [InlineData(false, "worldboss/hp=100001")]
-    [InlineData(true, "worldboss/hp=400000", "worldboss/level=2")]
-    [InlineData(false, "worldboss/level=2")]
-    [InlineData(false, "worldboss/hp=900000", "worldboss/level=3")]
+    [InlineData(true, "worldboss/hp=99000", "worldboss/bosses/boss1/Ann=1000")]
+    [InlineData(true, "worldboss/bosses/boss1/Ann=1000", "worldboss/hp=99000")]
+    [InlineData(false, "worldboss/hp=99000")]
+    [InlineData(false, "worldboss/hp=99000", "worldboss/bosses/boss1/Ann=999")]
+    [InlineData(false, "worldboss/hp=99000", "worldboss/bosses/boss2/Ann=1000")]
+    [InlineData(false, "worldboss/hp=99000", "worldboss/bosses/boss1/Old=1000")]
+    [InlineData(false, "worldboss/hp=1", "worldboss/bosses/boss1/Ann=5")]
+    [InlineData(false, "worldboss/hp=0", "worldboss/bosses/boss1/Ann=100000")]
+    [InlineData(false, "worldboss/hp=100001", "worldboss/bosses/boss1/Ann=0")]
+    [InlineData(true, "worldboss/hp=400000", "worldboss/bosses/boss1/Ann=100000", "worldboss/level=2")]
+    [InlineData(true, "worldboss/level=2", "worldboss/bosses/boss1/Ann=100000", "worldboss/hp=400000")]
+    [InlineData(false, "worldboss/hp=400000", "worldboss/bosses/boss1/Ann=99999", "worldboss/level=2")]
+    [InlineData(false, "worldboss/hp=400000", "worldboss/level=2")]
+    [InlineData(false, "worldboss/level=2", "worldboss/bosses/boss1/Ann=100000")]
+    [InlineData(false, "worldboss/hp=900000", "worldboss/bosses/boss1/Ann=100000", "worldboss/level=3")]
+    [InlineData(false, "worldboss/hp=1", "worldboss/bosses/boss1/Ann=100000", "worldboss/level=2")]
     [InlineData(true, "worldraid/rooms/Bob/Bob/ready=0", "worldraid/rooms/Bob/Ann=", "worldraid/rooms/Ann/Ann={\"ready\":0}")]
     [InlineData(false, "worldraid/rooms/Bob/Bob/force=1")]
     [InlineData(false, "worldraid/rooms/Bob/Bob=")]

@@ -81,13 +81,14 @@ public sealed class WritersAtOnceTests
 
         for (var round = 0; round < 10; round++)
         {
-            var name = CloudNodes.Name($"Rival{round}");
+            var (text, name) = ($"Rival{round}", CloudNodes.Name($"Rival{round}"));
             var claims = await Task.WhenAll(new[] { east, west }.Select((world, i) => Task.Run(async () =>
             {
                 var account = RawClient.Register(world, $"r{round}-{i}@example.test");
                 using var connection = world.Connect((_, _) => { });
                 await connection.HandleAsync(new ResumeRequest(account.Ticket!));
-                var reply = await connection.HandleAsync(new CommitRequest(1, new Commit().Set(name, account.Uid!)));
+                var claim = new Commit().Set(name, account.Uid!).Set(CloudNodes.User(account.Uid!) / CloudNodes.NameKey, text);
+                var reply = await connection.HandleAsync(new CommitRequest(1, claim));
                 return (account.Uid, reply.Status);
             })));
 

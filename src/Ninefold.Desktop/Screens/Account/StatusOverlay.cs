@@ -9,8 +9,6 @@ public static class StatusOverlay
 {
     private static readonly Notice Maintenance =
         new("spanner", "Under maintenance", "The world is closed for a little while. The game will now quit; please come back later.");
-    private static readonly Notice Update =
-        new("upgrade", "Update needed", "A newer version of Ninefold is out. Please update the game to play on.");
     private static readonly Notice ShutOut =
         new("padlock", "Signed in elsewhere", "This account is now being played on another device. Nothing more is saved here.");
     private static readonly Notice Refused =
@@ -25,8 +23,6 @@ public static class StatusOverlay
         {
             if (guard.IsUnderMaintenance)
                 Offer(Maintenance);
-            else if (guard.NeedsUpdate)
-                Offer(Update, "Get the update", run.Host.Options.StoreLink is { } store ? Opener(run, store) : null);
             else if (run.Features?.Profile.IsBanned == true)
                 Offer(Banned);
             else if (guard.IsShutOut)
@@ -53,8 +49,6 @@ public static class StatusOverlay
                 onward?.Invoke();
         }
     }
-
-    private static Action Opener(GameRun run, Uri link) => () => run.Application.OpenLink(link);
 
     private static Notice Damaged(string damage) =>
         new("broken-tablet", "Saved game damaged", $"{damage} The game has stopped so that nothing is overwritten.");

@@ -1,6 +1,8 @@
 using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
+using Ninefold.Game.Account;
+using Ninefold.Game.Feedback;
 using SkiaSharp;
 
 namespace Ninefold.Desktop.Screens.Account;
@@ -24,6 +26,16 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
     {
     }
 
+    // The login panel says it for as long as it matters.
+    public override bool Receive(Cue cue)
+    {
+        if (cue is not MessageCue { Text: Accounts.UnreadableSignIn })
+            return false;
+
+        Stage.Play(Sound.Refusal);
+        return true;
+    }
+
     public override void Draw(Gui ui)
     {
         var run = Stage.Run;
@@ -32,7 +44,8 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
 
         ui.Backdrop(Dusk);
         var area = Gui.Screen.Inset(20);
-        var footer = area.CutBottom(44, 10);
+        area.CutBottom(44, 10);
+        var footer = ui.BottomEdge(64).Inset(20, 0) with { Height = 44 };
         ui.Label(footer.CutRight(200), run.Title.Version, Styles.Caption.Right());
         DrawEmblem(ui, area.CutTop(250));
 
@@ -50,6 +63,7 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
         }
         else
         {
+            DrawNews(ui, footer with { X = Gui.Screen.X + 240, Width = Gui.Screen.Width - 480 });
             DrawLogin(ui, area.Centered(420, 360));
         }
 
@@ -91,7 +105,8 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
         _newsAge += ui.DeltaTime;
         using var faded = ui.Paint.Fade(_newsAge / 0.4f);
         using var slid = ui.Paint.Move(0, 20 * (1 - Ease.Out(_newsAge / 0.5f)));
-        var inner = ui.Well(box.Centered(Math.Min(900, ui.Paint.Type.Measure(news, Styles.Body) + 84), box.Height), 6, Theme.Edge);
+        var width = Math.Min(Math.Min(900, box.Width), ui.Paint.Type.Measure(news, Styles.Body) + 84);
+        var inner = ui.Well(box.Centered(width, box.Height), 6, Theme.Edge);
         ui.Paint.Icon("ringing-bell", inner.CutLeft(44, 6).Square(0.7f), Theme.Gold);
         ui.Paragraph(inner, news, Styles.Body, middle: true);
     }
@@ -109,7 +124,10 @@ public sealed class TitleScreen(Stage stage) : Screen(stage)
         var accounts = Stage.Run.Accounts;
         ui.Interact("Login panel", box, enabled: false);
         var area = ui.Panel(box, padding: 26);
-        ui.Label(area.CutTop(34, 14), "Welcome", Styles.Heading.Sized(25).Centered());
+        if (accounts.IsSignInUnreadable)
+            ui.Paragraph(area.CutTop(48, 8), Accounts.UnreadableSignIn.Replace(". ", ".\n"), Styles.Bold.Sized(16).Centered().In(Theme.Red), middle: true);
+        else
+            ui.Label(area.CutTop(34, 14), "Welcome", Styles.Heading.Sized(25).Centered());
 
         (_login.Email.Text, _login.Password.Text) = (accounts.Email, accounts.Password);
         var sent = _login.Draw(ui, area.CutTop(CredentialsForm.Height, 20), ButtonLook.Gold);

@@ -73,7 +73,7 @@ internal static class Banners
     private static void DrawSkill(Gui ui, Fighter caster, float age)
     {
         var (isPlayer, slide) = (caster.Unit.Side.IsPlayer, 1 - Ease.Out(age / 0.2f));
-        var box = new Box(isPlayer ? 24 : 816, 86, 440, 62).Offset(-caster.Facing * 60 * slide, 0);
+        var box = new Box(isPlayer ? 24 : 816, 86, 440, 70).Offset(-caster.Facing * 60 * slide, 0);
         using var faded = ui.Paint.Fade(Math.Min(1 - slide, (SkillSeconds - age) / 0.3f));
         ui.Paint.Fill(box, Theme.Ink.Faded(0.8f), 12);
         ui.Paint.Stroke(box, caster.SideColor.Faded(0.7f), 12);

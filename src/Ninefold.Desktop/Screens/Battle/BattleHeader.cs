@@ -26,7 +26,7 @@ internal sealed class BattleHeader(BattleSystem battle)
         if (battle.Setup.ActiveElement is { } element)
             DrawElement(ui, new Box(bar.X + 8, bar.Bottom - 2, 220, 26), StatLook.Of(element.Stat), show.Now - Banners.ElementAt);
         if (battle.Setup is { HasEnergy: false, Type: BattleType.TowerBoss })
-            ui.Label(Gui.Screen.CutBottom(70), "Skills are sealed on this floor.", Styles.Bold.In(Theme.Dim).Centered().Outlined());
+            ui.Label(ui.BottomEdge(70) with { X = 0, Width = Gui.Screen.Width }, "Skills are sealed on this floor.", Styles.Bold.In(Theme.Dim).Centered().Outlined());
     }
 
     private void DrawRound(Gui ui, Box plate, float age)

@@ -63,7 +63,7 @@ public sealed class BattleScreen : Screen
         ui.Backdrop(_venue.Scenery);
         FieldView.Draw(ui, Battle, _show);
 
-        var bar = Gui.Screen.Inset(16, 14) with { Height = 44 };
+        var bar = Gui.Screen.Inset(16, 0) with { Y = ui.Window.Y + 14, Height = 44 };
         _header.Draw(ui, bar, _show);
         if (Battle.Setup.CanLeave && ui.Button(bar.CutRight(108, Theme.Gap), "Leave", enabled: CanLeave))
             Back();

@@ -134,8 +134,8 @@ internal sealed class Choreography
             case LabelShown label:
                 ShowLabel(Fighters[label.Unit.Slot], label);
                 break;
-            case PassiveShown(var unit, var text, var kind):
-                Texts.AddNote(Fighters[unit.Slot], text, LabelLook.Of(kind).Color, Now);
+            case PassiveShown(var unit, var text, var kind) passive:
+                Texts.AddNote(Fighters[unit.Slot], text, LabelLook.Of(kind).Color, Now, passive.IsStill);
                 break;
             case UnitFlinched(var unit) when Fighters[unit.Slot].FlinchedAt < _landsAt:
                 var isFoe = unit.Side != _actor?.Unit.Side;

@@ -11,23 +11,27 @@ internal sealed class FloatingTexts
     private const float NoteSeconds = 1.8f;
     private const int NotesOnOneUnit = 2;
 
+    /// <summary>The age at which a note has come in and has not begun to fade.</summary>
+    private const float StillAge = 0.5f;
+
     /// <summary>No wider than the gap between two units, so that a whole side's labels can be read at once.</summary>
     private const float LabelWidth = 138;
 
     private static readonly TextStyle NoteStyle = Styles.Bold.Sized(14).Centered();
 
     private readonly Dictionary<Fighter, (string Text, LabelLook Look, float At)> _labels = [];
-    private readonly List<(Fighter Fighter, string Text, SKColor Color, float At)> _notes = [];
+    private readonly List<(Fighter Fighter, string Text, SKColor Color, float At, bool IsStill)> _notes = [];
 
     /// <summary>A unit has one label; a new one takes the place of the last.</summary>
     public void AddLabel(Fighter fighter, string text, LabelLook look, float now) => _labels[fighter] = (text, look, now);
 
-    public void AddNote(Fighter fighter, string text, SKColor color, float now)
+    /// <param name="isStill">Whether it stands as it is, without fading in, rising or fading out.</param>
+    public void AddNote(Fighter fighter, string text, SKColor color, float now, bool isStill = false)
     {
         _notes.RemoveAll(note => now - note.At > NoteSeconds || (note.Fighter == fighter && note.Text == text));
         if (_notes.Count(note => note.Fighter == fighter) == NotesOnOneUnit)
             _notes.RemoveAt(_notes.FindIndex(note => note.Fighter == fighter));
-        _notes.Add((fighter, text, color, now));
+        _notes.Add((fighter, text, color, now, isStill));
     }
 
     public void Draw(Gui ui, float now)
@@ -35,9 +39,12 @@ internal sealed class FloatingTexts
         Span<int> stacked = stackalloc int[2 * Team.Size];
         for (var i = _notes.Count - 1; i >= 0; i--)
         {
-            var (fighter, text, color, at) = _notes[i];
+            var (fighter, text, color, at, isStill) = _notes[i];
             if (now - at < NoteSeconds)
-                DrawNote(ui, fighter.PoseAt(now).Ground - new SKPoint(0, 8 + (23 * stacked[fighter.Unit.Slot]++)), text, color, now - at);
+            {
+                var place = fighter.PoseAt(now).Ground - new SKPoint(0, 8 + (23 * stacked[fighter.Unit.Slot]++));
+                DrawNote(ui, place, text, color, isStill ? StillAge : now - at);
+            }
         }
 
         foreach (var (fighter, (text, look, at)) in _labels)

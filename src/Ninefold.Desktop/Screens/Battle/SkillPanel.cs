@@ -10,15 +10,18 @@ namespace Ninefold.Desktop.Screens.Battle;
 /// <summary>The energy bar and the nine cards. By hand a card queues a skill; in automatic mode it chooses who gets them all.</summary>
 internal sealed class SkillPanel(BattleSystem battle)
 {
-    private static readonly Box Frame = new(140, 585, 1000, 127);
+    /// <summary>The mark of the energy bar.</summary>
+    public const string EnergyMark = "Energy";
 
     private SkillEnergy Energy => battle.Energy;
 
     public void Draw(Gui ui, Choreography show)
     {
         using var slid = ui.Paint.Move(0, 140 * (1 - Ease.Out(show.Now / 0.45f)));
-        var area = ui.Panel(Frame, padding: 10).Inset(10, 0);
+        var frame = ui.BottomEdge(135) with { X = 140, Width = 1000, Height = 127 };
+        var area = ui.Panel(frame, padding: 10).Inset(10, 0);
         DrawAutomatic(ui, area.CutRight(150, 18), show.Fighters[Energy.ChosenAlly]);
+        var cardsAndBar = area;
         DrawEnergy(ui, area.CutTop(16, 11));
         for (var place = 0; place < Team.Size; place++)
         {
@@ -26,13 +29,14 @@ internal sealed class SkillPanel(BattleSystem battle)
             if (battle.Player[place].Record is null)
                 ui.EmptyCell(card);
             else
-                DrawCard(ui, card, show.Fighters[place], show.Now);
+                DrawCard(ui, card, show.Fighters[place], show.Now, cardsAndBar);
         }
     }
 
     private void DrawEnergy(Gui ui, Box bar)
     {
         ui.Bar("Energy", bar, Energy.Bar / SkillEnergy.Full, Theme.Blue);
+        ui.Mark(EnergyMark, bar);
         ui.Tooltip(bar, "Skill energy", "It builds up by itself. Each mark is one skill.");
         for (var mark = SkillEnergy.Cost; mark < SkillEnergy.Full; mark += SkillEnergy.Cost)
         {
@@ -63,7 +67,8 @@ internal sealed class SkillPanel(BattleSystem battle)
         Energy.IsAutomatic ^= touch.WasClicked;
     }
 
-    private void DrawCard(Gui ui, Box card, Fighter fighter, float now)
+    /// <param name="changes">What a click on the card changes, which its tooltip leaves in view: the cards and the energy bar.</param>
+    private void DrawCard(Gui ui, Box card, Fighter fighter, float now, Box changes)
     {
         var (unit, isAutomatic) = (fighter.Unit, Energy.IsAutomatic);
         var isReady = Energy.CanQueue(unit.Place);
@@ -72,7 +77,7 @@ internal sealed class SkillPanel(BattleSystem battle)
             Energy.ChosenAlly = unit.Place;
         else if (touch.WasClicked)
             Energy.Queue(unit.Place);
-        ui.HeroTooltip(card, unit.Name);
+        ui.HeroTooltip(card, unit.Name, changes);
 
         var (ready, queued) = (ui.Smooth(("Ready", unit.Place), isReady ? 1 : 0), now - fighter.QueuedAt);
         using var lifted = ui.Paint.Move(0, (-3 * touch.Glow) - (7 * Ease.Arc(queued / 0.25f)));

@@ -30,7 +30,9 @@ public sealed class IdleScreen(Stage stage) : MenuScreen(stage)
         if (Stage.Top != this)
             return;
 
-        if (Game.Videos.Position is not null)
+        if (Game.Videos.IsLoading)
+            ui.Busy("Loading the video...");
+        else if (Game.Videos.Position is not null)
             Stage.Open(new VideoScreen(Stage));
         else if (Game.Ads.IsRewardWaiting)
             Stage.Open(new RewardDialog(Stage, new("Thank you for watching", [Game.Ads.VideoReward]), Game.Ads.Reward));

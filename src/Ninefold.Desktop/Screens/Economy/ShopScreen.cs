@@ -12,6 +12,8 @@ namespace Ninefold.Desktop.Screens.Economy;
 /// <summary>The market: three stalls, each with its keeper, what the player holds, and its wares.</summary>
 public sealed class ShopScreen(Stage stage) : MenuScreen(stage)
 {
+    private static readonly TextStyle NameStyle = Styles.Bold.Sized(15);
+
     private static readonly Scenery Market = new(0x2A1B4D, 0xF0A060, 0x7A4F5A, 0x3A3140, "medieval-pavilion", "barrel")
     { Terrain = Terrain.Tiles, Weather = Weather.Embers, LandmarkAt = 0.12f, MoonAt = null };
 
@@ -85,7 +87,9 @@ public sealed class ShopScreen(Stage stage) : MenuScreen(stage)
         var held = AmountViews.BalanceText(gain.Currency, Game.Wallet[gain.Currency]);
         ui.Label(area.CutBottom(18), $"You hold {held}", Styles.Caption.Sized(13).Centered());
         area = area.Centered(Math.Min(area.Width, area.Height + 130), area.Height);
-        var icon = area.CutLeft(Math.Min(area.Height, area.Width * 0.42f), 8).Square(0.92f);
+        var nameWidth = ui.Paint.Type.Measure(look.Name, NameStyle);
+        var side = Math.Min(Math.Min(area.Height, area.Width * 0.42f), Math.Max(area.Width * 0.3f, area.Width - 8 - nameWidth));
+        var icon = area.CutLeft(side, 8).Square(0.92f);
         ui.Paint.Glow(icon.Center, icon.Width * 0.8f, look.Color.Faded(0.35f));
         ui.Paint.Icon(look.Icon, icon, look.Color);
         if (isFresh)
@@ -93,7 +97,7 @@ public sealed class ShopScreen(Stage stage) : MenuScreen(stage)
 
         var words = area.Centered(area.Width, 50);
         ui.Label(words.CutTop(28), $"x{gain.Count}", Styles.Bold.Sized(22).In(Theme.Gold));
-        ui.Label(words, look.Name, Styles.Bold.Sized(15));
+        ui.Label(words, look.Name, NameStyle);
     }
 
     private sealed record Stall(Shop Shop, string Keeper, SKColor Color, string Greeting, Currency[] Holdings);

@@ -24,7 +24,7 @@ public sealed class SignInScreen(Stage stage) : MenuScreen(stage)
             var cell = area.Cell(day, 6, 5, 8);
             ui.AmountTile(cell, SignIn.Rewards[day]);
             ui.ClaimMark(cell, day < signIn.Paid ? TaskState.Claimed : TaskState.Open);
-            ui.ClaimMark(cell, day == signIn.Next && signIn.IsOpen ? TaskState.Claimable : TaskState.Open);
+            ui.ClaimMark(cell, day == signIn.Lit ? TaskState.Claimable : TaskState.Open);
             ui.Label(cell.Inset(10, 6).CutTop(22), DayNumbers[day], Styles.Heading.Sized(18).Outlined());
         }
     }

@@ -48,9 +48,15 @@ public sealed class SummonResults(Stage stage, SummonCue summon) : Screen(stage)
         ui.Paint.Rays(center, 560, _key.Color.Faded(0.35f), since * 8);
         ui.Label(Box.Around(Gui.Screen.At(0.5f, 0.12f), 860, 60), "The gate has opened", Styles.Title.Sized(42).Centered().Outlined());
         var count = summon.Results.Count;
-        var grid = count == 1 ? Box.Around(center, 220) : Box.Around(center, 860, 340);
+        var grid = count == 1 ? Box.Around(center, 220, 252) : Box.Around(center, 860, 392);
         for (var i = 0; i < count; i++)
-            DrawResult(ui, count == 1 ? grid : grid.Cell(i, 5, 2, 18), center, summon.Results[i], (since - (0.06f * i)) / 0.4f);
+        {
+            var (cell, arrival) = (count == 1 ? grid : grid.Cell(i, 5, 2, 18), (since - (0.06f * i)) / 0.4f);
+            var name = cell.CutBottom(26, 6);
+            DrawResult(ui, cell, center, summon.Results[i], arrival);
+            using var shown = ui.Paint.Fade(Math.Clamp((arrival - 1) * 3, 0, 1));
+            ui.Label(name, NameOf(summon.Results[i]), Styles.Bold.Sized(16).Centered().Outlined());
+        }
         Portal.Burst(ui, center, _key.Color, since);
         if (ui.Button(Box.Around(Gui.Screen.At(0.5f, 0.85f), 240, 56), "Collect", ButtonLook.Gold) || ui.Take(Keys.Enter))
             Close();
@@ -74,7 +80,7 @@ public sealed class SummonResults(Stage stage, SummonCue summon) : Screen(stage)
             ui.Card(cell, one.Color.Mix(other.Color, 0.5f));
             ui.Tooltip(cell, $"{one.Name} and {other.Name.ToLowerInvariant()}", "This much of each.");
             var inner = cell.Inset(5);
-            ui.Label(inner.CutBottom(26), $"x{first.Count}", Styles.Bold.Centered());
+            ui.Label(inner.CutBottom(26), $"x{first.Count} each", Styles.Bold.Centered());
             ui.Paint.Icon(one.Icon, Box.Around(inner.At(0.32f, 0.4f), inner.Height * 0.62f), one.Color);
             ui.Paint.Icon(other.Icon, Box.Around(inner.At(0.68f, 0.62f), inner.Height * 0.62f), other.Color);
         }
@@ -82,6 +88,21 @@ public sealed class SummonResults(Stage stage, SummonCue summon) : Screen(stage)
         {
             ui.AmountTile(cell, result.Amounts[0]);
         }
+    }
+
+    // Stones that come in pairs share a word: "Soul and hero stones".
+    private static string NameOf(SummonResult result)
+    {
+        if (result.Hero is { } hero)
+            return hero.Name;
+        if (result.Amounts is not [var first, var second])
+            return CurrencyLook.Of(result.Amounts[0].Currency).Name;
+
+        var (one, other) = (CurrencyLook.Of(first.Currency).Name, CurrencyLook.Of(second.Currency).Name.ToLowerInvariant());
+        var shared = one[(one.LastIndexOf(' ') + 1)..];
+        return one.EndsWith(' ' + shared, StringComparison.Ordinal) && other.EndsWith(' ' + shared, StringComparison.Ordinal)
+            ? $"{one[..^(shared.Length + 1)]} and {other}"
+            : $"{one} and {other}";
     }
 
     private void RevealNext()

@@ -33,7 +33,7 @@ public sealed class TrainingScreen(Stage stage) : MenuScreen(stage)
     {
         area = area.Inset(24, 0);
         var note = ui.Panel(area.CutTop(50, 16), padding: 8).Inset(12, 0);
-        ui.Power(note.CutRight(220), Game.TeamPower.Total, Styles.Bold.Sized(22).In(Theme.Gold).Right());
+        ui.Power(note.CutRight(220), Game.TeamPower.Whole, Styles.Bold.Sized(22).In(Theme.Gold).Right());
         ui.Label(note, "Training strengthens all of your heroes at once. Hold a button to keep training.", Styles.Bold);
         for (var i = 0; i < Looks.Length; i++)
             DrawDiscipline(ui, area.Cell(i, 3, 2, 16), (Discipline)i, i);

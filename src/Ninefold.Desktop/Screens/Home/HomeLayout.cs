@@ -16,7 +16,8 @@ public static class HomeLayout
     /// <summary>The strip under the story card.</summary>
     public static Box Chat => new(Story.X, Story.Bottom + Gap, 560, 36);
 
-    public static Box Dock => new(0, 626, Gui.Screen.Width, 94);
+    /// <summary>The strip of entries along the window's bottom edge.</summary>
+    public static Box Dock(Box window) => window with { Y = window.Bottom - 94, Height = 94 };
 
     private static Box Modes => new(588, 84, 676, Story.Bottom - 84);
 
@@ -26,8 +27,8 @@ public static class HomeLayout
     public static Box SideEntry(int index, int count) =>
         (Side with { Height = Math.Min(Side.Height, (90 * count) - 8) }).Row(index, count, 8);
 
-    public static Box DockEntry(int index, int count) =>
-        Dock.Centered(Math.Min(Dock.Width - 32, 164 * count), Dock.Height - 14).Column(index, count);
+    public static Box DockEntry(Box dock, int index, int count) =>
+        dock.Centered(Math.Min(Gui.Screen.Width - 32, 164 * count), dock.Height - 14).Column(index, count);
 
     /// <summary>The tiles stack up from the story card's foot, in full rows; the lower rows take the odd ones.</summary>
     public static Box ModeTile(int index, int count)

@@ -20,7 +20,7 @@ internal static class ProfileCorner
         ui.Label(bar.CutTop(25), game.Record.HasName ? game.Record.Name : "Newcomer", Styles.Heading);
 
         var style = Styles.Bold.Sized(17);
-        var power = NumberText.Rounded(game.TeamPower.Total);
+        var power = NumberText.Rounded(game.TeamPower.Whole);
         var powerBox = bar.CutLeft(30 + ui.Paint.Type.Measure(power, style), 20);
         ui.IconLabel(powerBox, StatViews.PowerIcon, Theme.Gold, power, style.In(Theme.Gold));
         ui.Tooltip(powerBox, "Team power", "The strength of the heroes in your attack team. Your main hero grows with it.");

@@ -63,7 +63,7 @@ public abstract class LadderScreen(Stage stage, Ladder ladder) : MenuScreen(stag
 
         // Where allies join in, the powers of the two sides tell nothing.
         var isAlone = battle.Allies.Count == 0;
-        var player = Contender.Player(Game) with { Team = team, Power = isAlone ? Game.TeamPower.Total : null };
+        var player = Contender.Player(Game) with { Team = team, Power = isAlone ? Game.TeamPower.Whole : null };
         _preview = (ladder.Level, player, new Contender(OpponentsName, battle.Opponents, isAlone ? Foe.PowerOf(battle.Opponents) : null));
         return _preview.Value;
     }

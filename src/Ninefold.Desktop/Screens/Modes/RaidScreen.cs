@@ -13,7 +13,7 @@ namespace Ninefold.Desktop.Screens.Modes;
 public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
 {
     private const string Rule =
-        "A win brings a treasure, and sends your guild to gather there while you idle. Training adds no stats in a raid.";
+        "A win brings a treasure, and your guild gathers there while you idle. Only training's critical and combo count here.";
 
     private readonly Depth[] _depths = [new(0, "The shallows"), new(1, "The deep halls"), new(2, "The abyss")];
     private int _entered = Raid.Tiers - 1;
@@ -30,7 +30,7 @@ public sealed class RaidScreen(Stage stage) : MenuScreen(stage)
     {
         area = area.Inset(24, 0);
         var head = ui.Panel(area.CutTop(50, 14), padding: 8).Inset(12, 0);
-        ui.Power(head.CutRight(200), Game.TeamPower.Total, Styles.Bold.Sized(22).In(Theme.Gold).Right());
+        ui.Power(head.CutRight(200), Game.TeamPower.Whole, Styles.Bold.Sized(22).In(Theme.Gold).Right());
         ui.Label(head, Rule, Styles.Bold.Sized(17));
         foreach (var depth in _depths)
             DrawDepth(ui, area.Column(depth.Tier, Raid.Tiers, 20), depth);

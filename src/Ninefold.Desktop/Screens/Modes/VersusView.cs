@@ -10,12 +10,15 @@ namespace Ninefold.Desktop.Screens.Modes;
 public readonly record struct Contender(string Name, IReadOnlyList<HeroRecord?> Team, double? Power = null, int Skin = 0)
 {
     /// <summary>The player's attack team.</summary>
-    public static Contender Player(Features game) => new(game.Record.Name, game.Record.AttackTeam, game.TeamPower.Total, game.Record.Skin);
+    public static Contender Player(Features game) => new(game.Record.Name, game.Record.AttackTeam, game.TeamPower.Whole, game.Record.Skin);
 }
 
 /// <summary>Whom the player faces: both formations, front row to front row, with their powers.</summary>
 public static class VersusView
 {
+    /// <summary>The mark of the opponents' side.</summary>
+    public const string OpponentsMark = "Opponents";
+
     private const float HeadHeight = 46;
     private const float Padding = 16;
 
@@ -39,6 +42,8 @@ public static class VersusView
     private static void DrawSide(Gui ui, Box box, Contender side, bool isPlayer)
     {
         ui.Card(box, ColorOf(isPlayer));
+        if (!isPlayer)
+            ui.Mark(OpponentsMark, box);
         var inner = box.Inset(Padding);
         var head = inner.CutTop(HeadHeight, Theme.Gap);
         if (side.Power is { } power)

@@ -10,6 +10,7 @@ namespace Ninefold.Desktop.Screens.Online;
 public sealed class ChatDialog(Stage stage) : Dialog(stage)
 {
     private const float RowHeight = 62;
+    private const float PortraitSide = 50;
     private const string Rule = $"Letters, digits, spaces and {Chat.Symbols} only. Any other character clears the line.";
 
     private readonly TextField _input = new("Message", "Say something to everyone") { MaxLength = Chat.MaxLength, Filter = Chat.Filter };
@@ -47,10 +48,16 @@ public sealed class ChatDialog(Stage stage) : Dialog(stage)
             _rows.JumpTo(float.MaxValue);
         _seen = chat.Messages;
 
-        foreach (var (index, cell) in _rows.Grid(ui, area, chat.Messages.Count, columns: 1, RowHeight, gap: 6))
+        // Every row is as tall as the longest message needs at the smallest size that this window sets.
+        var (smallest, width) = (Styles.Body.Sized(11), area.Width - PortraitSide - 50);
+        var height = RowHeight;
+        foreach (var line in chat.Lines)
+            height = Math.Max(height, ui.ParagraphHeight(line, smallest, width) + 14);
+
+        foreach (var (index, cell) in _rows.Grid(ui, area, chat.Messages.Count, columns: 1, height, gap: 6))
         {
             var row = ui.Well(cell, padding: 6);
-            ui.Portrait(row.CutLeft(row.Height, 12), UnitLook.OfMainPicture(chat.Messages[index].Picture));
+            ui.Portrait(row.CutLeft(PortraitSide, 12), UnitLook.OfMainPicture(chat.Messages[index].Picture));
             ui.Paragraph(row, chat.Lines[index], Styles.Body, middle: true);
         }
     }

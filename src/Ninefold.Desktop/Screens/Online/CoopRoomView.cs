@@ -73,7 +73,7 @@ internal sealed class CoopRoomView(Stage stage)
         ui.StatRow(rows.Row(3, 4, 3), Stat.Speed, stats.Spd);
         ui.Label(area.CutBottom(20), $"Rank {member.Rank}   Level {member.Level}", Styles.Caption.Centered());
         var nameStyle = Styles.Bold.Sized(21).In(member == room.Own ? Theme.Gold : Theme.Text).Centered();
-        ui.Paragraph(area.CutBottom(32, 6), member.Name, nameStyle, middle: true);
+        ui.Paragraph(area.CutBottom(Math.Max(32, ui.LinesHeight(Styles.Bold.Sized(11), 2)), 6), member.Name, nameStyle, middle: true);
         using (ui.Paint.Transform(area.At(0.5f, 1), 0.96f + (0.04f * Ease.Pulse(ui.Time + seat, 2.6f))))
             ui.Figure(area, look);
         ui.Tooltip(area.Square(0.7f), look.Title);

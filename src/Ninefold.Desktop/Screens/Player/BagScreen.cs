@@ -19,6 +19,9 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
 
     private readonly ItemDetails _details = new(stage);
 
+    // A chest that runs out keeps its tile until the bag is opened again, so that nothing moves under the pointer.
+    private readonly HashSet<Currency> _shownChests = [];
+
     protected override string Title => "Bag";
 
     public override bool Receive(Cue cue)
@@ -42,7 +45,9 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
         var cell = 0;
         foreach (var item in Items)
         {
-            if (!ItemBag.IsChest(item) || Game.Wallet[item] > 0)
+            if (ItemBag.IsChest(item) && Game.Wallet[item] > 0)
+                _shownChests.Add(item);
+            if (!ItemBag.IsChest(item) || _shownChests.Contains(item))
                 DrawItem(ui, grid.Cell(cell++, Columns, Rows, 8), item);
         }
 
@@ -63,14 +68,14 @@ public sealed class BagScreen(Stage stage) : MenuScreen(stage)
         ui.Card(cell, count > 0 ? look.Color : Theme.Edge, touch.Glow);
         if (item == _details.Item)
             ui.Paint.Stroke(cell.Inset(-3), Theme.Text, 17, 2);
-        if (ItemBag.IsChest(item))
+        if (ItemBag.IsChest(item) && count > 0)
             ui.Badge(cell);
         ui.Tooltip(cell, look.Name, look.Description);
 
-        var inner = cell.Inset(5, 7);
-        var style = Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim);
+        var inner = cell.Inset(3, 7);
+        var (style, nameStyle) = (Styles.Bold.Sized(17).Centered().In(count > 0 ? Theme.Text : Theme.Dim), Styles.Caption.Sized(13).Centered());
         ui.Label(inner.CutBottom(20), AmountViews.BalanceText(item, count), style);
-        ui.Paragraph(inner.CutBottom(32), look.Name, Styles.Caption.Sized(13).Centered(), middle: true);
+        ui.Paragraph(inner.CutBottom(Math.Max(32, ui.LinesHeight(nameStyle, 2))), look.Name, nameStyle, middle: true);
         using var faded = ui.Paint.Fade(count > 0 ? 1 : 0.5f);
         using var lifted = ui.Paint.Transform(inner.Center, 1 + (0.1f * touch.Glow));
         ui.Paint.Glow(inner.Center, inner.Height * 0.7f, look.Color.Faded(0.3f));

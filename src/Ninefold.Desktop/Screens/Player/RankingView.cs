@@ -37,7 +37,7 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
 
     private void DrawFailure(Gui ui, Box area)
     {
-        if (ui.Button(area.CutBottom(46).Centered(180, 46), "Try again"))
+        if (ui.Button(area.CutBottom(46).Centered(180, 46), "Try again", enabled: ranking.CanOpen))
             ranking.Open();
         ui.EmptyNote(area, "unplugged", "No connection: the board could not be read.");
     }
@@ -68,7 +68,8 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
             ui.IconLabel(place, "medal", Medals[rank.Value - 1], $"{rank}", Styles.Heading.Sized(22).In(Medals[rank.Value - 1]).Centered());
         else
             ui.Label(place, rank is null ? ranking.Unranked : $"{rank}", Styles.Bold.In(Theme.Dim).Centered());
-        ui.Label(row.CutRight(row.Width * 0.36f, 8), value, Styles.Bold.Sized(19).In(Theme.Gold).Right());
+        var valueStyle = Styles.Bold.Sized(19).In(Theme.Gold).Right();
+        ui.Label(row.CutRight(Math.Min(row.Width * 0.36f, ui.Paint.Type.Measure(value, valueStyle) + 2), 8), value, valueStyle);
         ui.Label(row, name, Styles.Bold);
     }
 }

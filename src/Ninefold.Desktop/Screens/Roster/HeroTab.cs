@@ -45,7 +45,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
         var style = Styles.Bold.Sized(17).In(Theme.Dim);
         ui.Label(line.CutLeft(88, 4), $"Level {hero.Level}", style);
         ui.Label(line.CutLeft(66, 4), $"Rank {hero.Rank}", style);
-        ui.Power(line, TeamPower.Of(hero), Styles.Bold.Sized(22).In(Theme.Gold).Right());
+        ui.Power(line, TeamPower.Alone(hero), Styles.Bold.Sized(22).In(Theme.Gold).Right());
         for (var stat = Stat.Health; stat <= Stat.Speed; stat++)
             ui.StatRow(area.Row((int)stat, 4, 6), stat, NumberText.Rounded(hero.Calculate(stat)));
     }
@@ -108,6 +108,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
         var evolves = hero.Rank >= HeroUpgrades.EvolvesFromRank;
         var label = evolves ? "Evolve" : "Rank up";
         ReadOnlySpan<Amount> price = evolves ? [HeroUpgrades.EvolvePrice] : HeroUpgrades.RankPrice(hero);
+        var column = box;
         var prices = box.CutTop(RosterViews.PriceHeight).Inset((box.Width - (120 * price.Length)) / 2, 0);
         for (var i = 0; i < price.Length; i++)
         {
@@ -115,7 +116,7 @@ internal sealed class HeroTab(Stage stage) : ShelfTab<HeroRecord>(stage, Shelves
             ui.Amount(prices.Column(i, price.Length), price[i], style, $"x{NumberText.Whole(price[i].Count)}");
         }
 
-        ui.Tooltip(box, label, "One rank higher, with half again as much of every base stat.");
+        ui.Tooltip(box, label, "One rank higher, with half again as much of every base stat.", changes: column);
         var upgrades = Game.HeroUpgrades;
         if (ui.Button(box, label, enabled: Game.Wallet.CanPay(price)) && (evolves ? upgrades.Evolve(hero) : upgrades.RankUp(hero)))
             _flourish.Start(ui);

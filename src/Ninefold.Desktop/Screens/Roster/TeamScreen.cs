@@ -57,7 +57,7 @@ public sealed class TeamScreen : MenuScreen
     {
         ui.Label(box.CutTop(20), ShowsAttack ? "Team power" : "Defence team", Styles.Caption.Centered());
         if (ShowsAttack)
-            ui.Power(box, Game.TeamPower.Total, Styles.Bold.Sized(25).In(Theme.Gold).Centered());
+            ui.Power(box, Game.TeamPower.Whole, Styles.Bold.Sized(25).In(Theme.Gold).Centered());
         else
             ui.IconLabel(box, "checked-shield", Theme.Sky, "Guards you in the arena", Styles.Bold.Sized(17).Centered());
     }

@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Ui;
+using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Desktop.Screens.Shell;
 
@@ -9,7 +10,9 @@ public sealed class CredentialsForm(string action)
 
     public TextField Email { get; } = new($"{action} email", "Email") { MaxLength = 254 };
 
-    public TextField Password { get; } = new($"{action} password", "Password") { IsSecret = true };
+    // One character more than a password may have, so that a longer one is refused, not silently cut short.
+    public TextField Password { get; } =
+        new($"{action} password", "Password") { IsSecret = true, MaxLength = SharedRules.MaxPasswordLength + 1 };
 
     public bool IsFilled => Email.Text.Length > 0 && Password.Text.Length > 0;
 

@@ -18,7 +18,8 @@ public abstract class MenuScreen(Stage stage) : Screen(stage)
     {
         ui.Backdrop(Scenery);
         var area = Gui.Screen;
-        var bar = TopBar.Draw(ui, Stage, area.CutTop(TopBar.Height), Purse);
+        area.CutTop(TopBar.Height);
+        var bar = TopBar.Draw(ui, Stage, ui.TopEdge(TopBar.Height), Purse);
         if (ui.ArrowButton(bar.CutLeft(50, 16).Inset(0, 9), "Back", pointsLeft: true))
             Back();
         ui.Label(bar, Title, Styles.Title);

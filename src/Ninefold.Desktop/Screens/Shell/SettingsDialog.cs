@@ -13,21 +13,18 @@ public sealed class SettingsDialog(Stage stage) : Dialog(stage)
 
     protected override string Title => "Settings";
 
-    protected override SKSize Size => new(860, 580);
+    protected override SKSize Size => new(860, 604);
 
     protected override void DrawContent(Gui ui, Box area)
     {
         var (run, settings) = (Stage.Run, Stage.Run.Settings);
-        var switches = area.CutTop(52, Theme.Gap);
-        if (ui.Toggle(ui.Well(switches.Column(0, 2, Theme.Gap)).Inset(18, 0), "Music", settings.IsMusicOn) != settings.IsMusicOn)
-            settings.IsMusicOn = !settings.IsMusicOn;
-        if (ui.Toggle(ui.Well(switches.Column(1, 2, Theme.Gap)).Inset(18, 0), "Sound effects", settings.IsSoundOn) != settings.IsSoundOn)
-            settings.IsSoundOn = !settings.IsSoundOn;
+        DrawAudio(ui, area.CutTop(52, Theme.Gap));
 
         DrawFooter(ui, area.CutBottom(72, Theme.Gap));
 
-        var bind = Section(ui, area.Column(0, 2, Theme.Gap), "Bind account",
-            "Give this account your own email and password, so that you can always get it back.");
+        var bind = Section(ui, area.Column(0, 2, Theme.Gap), "Bind account", run.Host.LocalWorldFolder is { } folder
+            ? $"Give it your own email and password to sign in again. Its progress lives in this computer's data folder, {folder}: copy the folder to take it along, or play on a server."
+            : "Give this account your own email and password, so that you can always get it back.");
         if (_bind.Draw(ui, bind, ButtonLook.Gold))
             settings.Bind(_bind.Email.Text, _bind.Password.Text);
 
@@ -38,6 +35,22 @@ public sealed class SettingsDialog(Stage stage) : Dialog(stage)
 
         if (settings.IsBusy && !run.Cloud.IsLate)
             ui.Busy("One moment...");
+    }
+
+    private void DrawAudio(Gui ui, Box switches)
+    {
+        if (!Stage.HasSound)
+        {
+            ui.IconLabel(ui.Well(switches).Inset(18, 0), "speaker-off", Theme.Dim, "No sound device was found, so the game plays silently.",
+                Styles.Bold);
+            return;
+        }
+
+        var settings = Stage.Run.Settings;
+        if (ui.Toggle(ui.Well(switches.Column(0, 2, Theme.Gap)).Inset(18, 0), "Music", settings.IsMusicOn) != settings.IsMusicOn)
+            settings.IsMusicOn = !settings.IsMusicOn;
+        if (ui.Toggle(ui.Well(switches.Column(1, 2, Theme.Gap)).Inset(18, 0), "Sound effects", settings.IsSoundOn) != settings.IsSoundOn)
+            settings.IsSoundOn = !settings.IsSoundOn;
     }
 
     private static Box Section(Gui ui, Box box, string heading, string explanation)

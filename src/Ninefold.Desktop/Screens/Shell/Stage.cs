@@ -50,6 +50,8 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
     public void Confirm(string title, string question, string answer, Action confirmed) =>
         Open(new ConfirmDialog(this, title, question, answer, confirmed));
 
+    public bool HasSound => speaker.HasDevice;
+
     public void Play(Sound sound, float volume = 1) => speaker.Play(sound, volume);
 
     /// <returns>Whether a screen took the cue.</returns>

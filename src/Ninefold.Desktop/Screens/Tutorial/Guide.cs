@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Roster;
@@ -20,6 +21,11 @@ public sealed class Guide(Stage stage)
         ("Heroes", "Spend your gold here to level up your heroes."),
         ("Summon", "Summon new heroes here, then place them in your team."),
     ];
+
+    // What the sentences speak of, which the bubble leaves in view.
+    private static readonly string[] OnTeam = ["Hero", "Slot"];
+    private static readonly string[] OnStory = [VersusView.OpponentsMark];
+    private static readonly string[] InBattle = [SkillPanel.EnergyMark];
 
     private readonly Coach _coach = new();
     private readonly Queue<(string Control, string Sentence)> _tips = new();
@@ -53,10 +59,10 @@ public sealed class Guide(Stage stage)
                 _coach.Point(ui, "Story", "Your story begins here.");
                 break;
             case TeamScreen:
-                _coach.Point(ui, "Back", "Your ally stands in the front row, so head back home.");
+                _coach.Point(ui, "Back", "Your ally stands in the front row, so head back home.", about: OnTeam);
                 break;
             case StoryScreen:
-                _coach.Point(ui, "Fight", "One opponent blocks the road: fight!");
+                _coach.Point(ui, "Fight", "One opponent blocks the road: fight!", about: OnStory);
                 break;
             case { IsOverlay: false } when stage.Game.Battles.Current is { IsWaiting: true } battle:
                 TeachSkill(ui, battle);
@@ -71,7 +77,7 @@ public sealed class Guide(Stage stage)
         else if (battle.Energy.CanQueue(Team.Centre))
             _coach.Point(ui, ("Skill", Team.Centre), "Click your hero's card to use its skill.");
         else
-            _coach.Point(ui, ("Skill", Team.Centre), "Wait for the blue bar to reach its first mark.");
+            _coach.Point(ui, ("Skill", Team.Centre), "Wait for the blue bar to reach its first mark.", about: InBattle);
     }
 
     private void OfferGift()

@@ -21,7 +21,8 @@ public abstract class WelcomeScreen(Stage stage, int page) : Screen(stage)
     {
         ui.Backdrop(Scenery.Homeland);
         var area = Gui.Screen;
-        DrawProgress(ui, TopBar.Draw(ui, Stage, area.CutTop(TopBar.Height), purse: []));
+        area.CutTop(TopBar.Height);
+        DrawProgress(ui, TopBar.Draw(ui, Stage, ui.TopEdge(TopBar.Height), purse: []));
         area = area.Inset(56, 24);
         var panel = area.CutRight(560, 36);
         DrawPicture(ui, area);

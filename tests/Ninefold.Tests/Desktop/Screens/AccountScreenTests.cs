@@ -2,6 +2,7 @@ using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Account;
 using Ninefold.Game.Record;
+using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Tests.Desktop.Screens;
 
@@ -16,10 +17,55 @@ public sealed class AccountScreenTests : WorldTest
         Assert.Equal((1, false, false), (window.Links.Count, window.Has("Rate the game"), player.Run.Settings.IsMusicOn));
         window.Type("Bind email", "rowan@example.test").Press(Keys.Tab).Send(new(default, Typed: "secrex")).Press(Keys.Backspace);
         window.Send(new(default, Typed: "t")).Press(Keys.Enter).Sees("Account succesfully bound").Snap("Settings-bound");
+        window.Type("Bind password", new string('x', 300)).Tap("Bind").Sees("The password can't be longer than 128 characters");
 
         window = player.OpenWindow(stayOnTitle: true).Sees("Version 1.0").Sees("Welcome to Ninefold").Tap("Sign out").Snap("Title-login");
         window.Tap("Start").Sees("Please login first");
         window.Type("Log in email", "rowan@example.test").Type("Log in password", "secret").Tap("Log in").Tap("Start").Sees("Rowan");
+    }
+
+    [Fact]
+    public void The_title_says_that_the_saved_sign_in_is_unreadable_and_gives_the_news_to_all()
+    {
+        World.Set(CloudNodes.AppData / "news", "Double gold in the tower this weekend!");
+        var device = World.NewDevice().Start();
+        (device.Storage.File, device.Storage.Copy) = ("{\"into\":[0,0", null);
+
+        var window = device.OpenWindow(stayOnTitle: true).Wait(5).Sees("The saved sign-in could not be read.").Sees("Double gold in the tower");
+        window.Snap("Title-unreadable");
+        Assert.False(device.Run.Session.IsSignedIn);
+    }
+
+    [Fact]
+    public void A_newer_version_is_announced_while_the_game_plays_on()
+    {
+        var player = World.NewPlayer();
+        player.Host = player.Host with { Options = new GameOptions { StoreLink = new Uri("https://example.test/ninefold") } };
+        var window = player.OpenWindow();
+        World.Set(CloudNodes.AppData / "version", 1.1);
+        window.Wait(0.5f).Sees("A newer version of Ninefold is out.").Snap("Update-banner");
+
+        window.Tap("Heroes").Snap("Update-banner-heroes").Press(Keys.Escape).Tap("Get the update");
+        Assert.Equal(["https://example.test/ninefold"], window.Links.Select(link => link.AbsoluteUri));
+        window.Tap("Story").Tap("Fight").Wait(2).Snap("Update-banner-battle").Tap("Later");
+        Assert.False(window.Shows("A newer version") || player.HasQuit);
+        Assert.True(player.OpenWindow(1024, 768).Wait(0.5f).Snap("Update-banner").Shows("A newer version"));
+    }
+
+    [Fact]
+    public void On_this_computer_s_world_the_settings_tell_where_progress_lives_and_that_no_sound_device_was_found()
+    {
+        var player = World.NewPlayer();
+        player.Host = player.Host with { LocalWorldFolder = "/home/rowan/.local/share/Ninefold" };
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            var window = player.OpenWindow(width, height);
+            window.HasDevice = false;
+            window.Tap("Settings").Sees("No sound device was found").Sees("copy the folder to take it along");
+            Assert.False(window.Has("Music"));
+            window.Type("Switch email", "rowan@elsewhere.test").Type("Switch password", "secret").Tap("Switch").Tap("Confirm");
+            window.Wait(0.3f).Sees(Accounts.RefusedHere).Snap("Settings-local-silent", after: 0.2f);
+        }
     }
 
     [Fact]

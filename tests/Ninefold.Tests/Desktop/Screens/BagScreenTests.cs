@@ -1,4 +1,5 @@
 using Ninefold.Desktop.Art;
+using Ninefold.Desktop.Ui;
 using Ninefold.Game.Record;
 
 namespace Ninefold.Tests.Desktop.Screens;
@@ -6,17 +7,22 @@ namespace Ninefold.Tests.Desktop.Screens;
 public sealed class BagScreenTests : WorldTest
 {
     [Fact]
-    public void Chests_show_what_they_held_and_leave_the_bag_when_all_are_open()
+    public void Chests_show_what_they_held_and_leave_the_bag_when_it_is_opened_again()
     {
         var player = World.NewPlayer(prepare: record => record.Wallet.Grant(Currency.DiamondChests.Of(5), Currency.GoldChests.Of(3)));
         var window = player.OpenWindow().Tap("Bag").Sees("Unopened chests: 8").Sees("10 to 14").Snap("bag");
-        var gold = player.Wallet[Currency.Gold].Value;
+        var (gold, tiles) = (player.Wallet[Currency.Gold].Value, Tiles());
 
         window.Tap("Gold chests").Tap("Open all").Sees($"+ {player.Wallet[Currency.Gold] - gold} Gold").Snap("bag-opened", after: 0.3f);
-        Assert.False(window.Has("Gold chests"));
-
         window.Tap("Diamond chests").Sees("10 to 14").Tap("Open").Sees("Unopened chests: 4");
         Assert.False(window.Shows("10 to 14"));
+        Assert.Equal(tiles, Tiles());
+
+        window.Tap("Back").Tap("Bag");
+        Assert.False(window.Has("Gold chests"));
+        Assert.Equal(tiles[0], Tiles()[0]);
+
+        Box?[] Tiles() => [.. new[] { "Diamond chests", "Gold chests", "Gold" }.Select(name => window.App.Ui.Find(name)?.Box)];
     }
 
     [Fact]

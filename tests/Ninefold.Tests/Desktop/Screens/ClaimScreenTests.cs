@@ -1,6 +1,7 @@
 using Ninefold.Desktop.Screens.Economy;
 using Ninefold.Game.Content;
 using Ninefold.Game.Record;
+using Ninefold.Platform.Videos;
 using static Ninefold.Game.Record.Currency;
 
 namespace Ninefold.Tests.Desktop.Screens;
@@ -51,11 +52,22 @@ public sealed class ClaimScreenTests : WorldTest
         World.Clock.Now += TimeSpan.FromDays(3);
         var window = player.OpenWindow().Wait(2).Sees("20 hours").Sees("collection is full").Snap("Idle-report").Tap("Collect");
 
-        window.Tap("Idle rewards").Snap("Idle").Tap("Claim hours").Sees("4 hours").Tap("Collect").Tap("Claim hours").Tap("Skip")
+        window.Tap("Idle rewards").Snap("Idle").Tap("Claim hours").Sees("4 hours").Tap("Collect").Tap("Claim hours").Wait(HouseVideos.LoadSeconds).Tap("Skip")
             .Sees("An error occured");
         var before = player.Wallet[Diamonds].Value;
         window.Wait(3).Tap("Watch video").Snap("Video", after: 1).WaitUntil(() => window.Top is not VideoScreen).Tap("Collect")
             .Sees("4/5 daily chances left");
         Assert.Equal(2000, player.Wallet[Diamonds].Value - before);
+    }
+
+    [Fact]
+    public void A_video_that_does_not_load_says_so_and_leaves_the_chance()
+    {
+        var player = World.NewPlayer();
+        var window = player.OpenWindow().Tap("Idle rewards").Wait(3);
+        player.Game.Videos.FailureChance = 1;
+        window.Tap("Watch video").Wait(0.2f).Sees("Loading the video...").Snap("Video-loading", after: 0.1f);
+        window.Wait(HouseVideos.LoadSeconds).Sees("An errror occured").Sees("5/5 daily chances left");
+        Assert.IsType<IdleScreen>(window.Top);
     }
 }

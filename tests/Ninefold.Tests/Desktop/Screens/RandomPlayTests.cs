@@ -29,7 +29,7 @@ public sealed class RandomPlayTests
     public void Random_play_breaks_nothing(int seed)
     {
         using var world = new TestWorld(seed);
-        world.Core.OperatorCommit(HouseTeams.StartOf(world.Clock.Now));
+        HouseTeams.Start(world.Clock.Now, world.Core.OperatorCommit);
         var monkeys = Casts[seed % Casts.Length](world).Select((device, index) => new Monkey(device, (seed * 10) + index)).ToArray();
         var monkey = monkeys[0];
         try

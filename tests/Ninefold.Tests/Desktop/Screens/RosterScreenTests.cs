@@ -9,6 +9,28 @@ namespace Ninefold.Tests.Desktop.Screens;
 public sealed class RosterScreenTests : WorldTest
 {
     [Fact]
+    public void A_team_power_of_zero_shows_no_number()
+    {
+        var player = World.NewPlayer(prepare: record =>
+        {
+            foreach (var currency in Enum.GetValues<Currency>())
+                record.Wallet[currency].Value = 1;
+        });
+        foreach (var screen in new[] { "Team", "Training", "Raid" })
+            Assert.DoesNotContain("0", player.OpenWindow().Tap(screen).Texts);
+    }
+
+    [Theory]
+    [InlineData(100, 10, 5, 2, 10, "1590")]
+    [InlineData(1822.5f, 398.671875f, 68.34375f, 193.640625f, 317, "1271012")]
+    public void A_heroes_power_adds_its_attack_before_its_defence(float hp, float dps, float def, float spd, int level, string shown)
+    {
+        var player = World.NewPlayer(prepare: record =>
+            record.Heroes.Add(new HeroRecord { Name = "Orc", Hp = hp, Dps = dps, Def = def, Spd = spd, Level = level, StarLevel = 1 }));
+        player.OpenWindow().Tap("Heroes").Sees(shown);
+    }
+
+    [Fact]
     public void Holding_the_button_levels_after_half_a_second_and_saves_levels_with_their_gold()
     {
         var player = World.NewPlayer(prepare: Stock);

@@ -28,6 +28,18 @@ public sealed class SummonScreenTests : WorldTest
     }
 
     [Fact]
+    public void Every_result_says_what_it_gave()
+    {
+        var player = World.NewPlayer(prepare: record => record.Wallet.Grant(SilverKeys.Of(110)));
+        ScriptedRandom.Give(player, 0, 400, 45);
+        var window = player.OpenWindow().Tap("Summon").Tap("Summon one", 1).Wait(3).Snap("Summon-silver-pair", after: 1.4f)
+            .Sees("Soul and hero stones").Sees("x45 each");
+
+        window.Tap("Collect").Tap("Summon ten", 1).Wait(3).Snap("Summon-silver", after: 1.4f);
+        Assert.Equal(10, window.Texts.Count(text => text == "Soul stones"));
+    }
+
+    [Fact]
     public void Esc_hurries_a_summon_without_hiding_what_it_gave()
     {
         var window = World.NewLatePlayer().OpenWindow().Tap("Summon").Snap("Summon-late").Tap("Summon ten", 3);

@@ -4,6 +4,7 @@ using Ninefold.Desktop.Screens.Home;
 using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
+using Ninefold.Desktop.Window;
 using Ninefold.Game.Modes;
 using Ninefold.Game.Modes.Castle;
 using Ninefold.Game.Online;
@@ -23,7 +24,7 @@ public abstract class TourTests(int width, int height) : WorldTest
     [Fact]
     public void Every_screen_fits_a_new_account_and_a_late_one()
     {
-        World.Core.OperatorCommit(HouseTeams.StartOf(World.Clock.Now));
+        HouseTeams.Start(World.Clock.Now, World.Core.OperatorCommit);
         var newcomer = World.NewDevice();
         Begin("new", newcomer.OpenWindow(width, height, stayOnTitle: true));
         Tutorial();
@@ -187,4 +188,7 @@ public abstract class TourTests(int width, int height) : WorldTest
     public sealed class Large() : TourTests(1920, 1080);
 
     public sealed class Narrow() : TourTests(1024, 768);
+
+    /// <summary>The smallest window the game allows, in which every text must still be whole and readable.</summary>
+    public sealed class Smallest() : TourTests(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
 }

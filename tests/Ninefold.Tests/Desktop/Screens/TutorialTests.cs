@@ -30,13 +30,19 @@ public sealed class TutorialTests : WorldTest
 
     public static TheoryData<int> EveryStep => [.. Enumerable.Range(1, Steps.Length - 1)];
 
-    [Fact]
-    public void A_newcomer_is_led_to_the_first_victory_and_the_gift_and_shown_where_to_go_on()
+    // What the guide's sentences speak of, which its bubble must leave in view.
+    private static readonly string[] SpokenOf = ["Hero", "Slot", "Opponents", "Energy"];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_newcomer_is_led_to_the_first_victory_and_the_gift_and_shown_where_to_go_on(int width, int height)
     {
         var player = World.NewDevice();
-        var window = player.OpenWindow();
+        var window = player.OpenWindow(width, height);
         for (var step = 0; step < Steps.Length; step++)
-            Steps[step].Does(window.Snap($"Tutorial-{step + 1:00}").Sees(Steps[step].Sees));
+            Steps[step].Does(SeesHelpHidingNothing(window.Snap($"Tutorial-{step + 1:00}")).Sees(Steps[step].Sees));
 
         window.Sees("level up your heroes").Snap("Tutorial-tip").Tap("Heroes");
         Assert.IsType<HeroesScreen>(window.Top);
@@ -46,6 +52,27 @@ public sealed class TutorialTests : WorldTest
 
         Assert.True(window.Has("Story"));
         AssertSettledIn(player);
+    }
+
+    /// <summary>The guide's bubble covers neither the control it points at nor what it speaks of, and its frame no other control.</summary>
+    private static TestWindow SeesHelpHidingNothing(TestWindow window)
+    {
+        var ui = window.App.Ui;
+        if (!ui.Marks.Any(mark => mark.Name == "Coach bubble"))
+            return window;
+
+        var bubble = ui.Marks.Single(mark => mark.Name == "Coach bubble").Box;
+        var spot = ui.Marks.Single(mark => mark.Name == "Coach spot").Box;
+        var target = ui.Controls[0].Box;
+        Box[] spokenOf =
+        [
+            .. ui.Covered.Where(control => SpokenOf.Contains(control.Id.Name)).Select(control => control.Box),
+            .. ui.Marks.Where(mark => SpokenOf.Contains(mark.Name)).Select(mark => mark.Box),
+        ];
+        Assert.All([spot, target, .. spokenOf], kept => Assert.True(kept.Intersect(bubble).IsEmpty, $"The bubble covers {kept}."));
+        foreach (var other in ui.Covered.Where(control => control.Box.Intersect(target).IsEmpty))
+            Assert.True(other.Box.Intersect(spot.Inset(-2)).IsEmpty, $"The frame around {ui.Controls[0].Id} covers {other.Id}.");
+        return window;
     }
 
     [Theory]

@@ -27,6 +27,21 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_local_file_keeps_a_copy_beside_it_that_outlives_its_damage()
+    {
+        var (local, ledger) = (new LocalFile(_folder), new LocalFile(_folder, "purchases", keepsCopy: false));
+        local.Write("first");
+        local.Write("second");
+        ledger.Write("sale");
+        File.WriteAllText(Path.Combine(_folder, "local"), "{garbage");
+        local.SetAside();
+
+        Assert.Equal((null, "second"), (local.Read(), local.ReadCopy()));
+        Assert.Equal(("sale", null), (ledger.Read(), ledger.ReadCopy()));
+        Assert.False(File.Exists(Path.Combine(_folder, "purchases.backup")));
+    }
+
+    [Fact]
     public void A_folder_that_is_in_use_or_cannot_be_written_says_so()
     {
         using var first = new DataDirectory(_folder);

@@ -1,3 +1,4 @@
+using Ninefold.Game.Account;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Tests.Game.Account;
@@ -24,6 +25,26 @@ public sealed class AccountsTests : WorldTest
     }
 
     [Fact]
+    public void A_new_account_whose_first_sign_in_failed_records_its_email_at_the_next_one()
+    {
+        var device = World.NewDevice();
+        device.Network.Drops = request => request is SignInRequest;
+        device.Start();
+        var email = device.Run.Local.Email;
+        Assert.False(device.Run.Session.IsSignedIn);
+
+        device.Network.Drops = _ => false;
+        device.Start();
+        var uid = device.Run.Session.Uid;
+        Assert.Equal(email, device.Run.Local.Email);
+        Assert.Equal($$"""{"floato":[],"into":[0,0,0],"stringo":["{{email}}",""]}""", World[CloudNodes.EmailPass(uid)].Json);
+
+        World.Set(CloudNodes.EmailPass(uid), "kept");
+        device.Start();
+        Assert.Equal("\"kept\"", World[CloudNodes.EmailPass(uid)].Json);
+    }
+
+    [Fact]
     public void The_tenth_wrong_password_quits_but_a_missing_connection_or_a_throttled_try_is_no_attempt()
     {
         var device = World.NewDevice().Start();
@@ -42,6 +63,12 @@ public sealed class AccountsTests : WorldTest
         Try(times: 1);
         Assert.True(device.HasQuit);
 
+        // This computer's own world may tell what a server must not.
+        device.Host = device.Host with { LocalWorldFolder = "world" };
+        device.Start().Run.Accounts.Password = "not this one";
+        Try(times: 1);
+        Assert.Equal(Accounts.RefusedHere, device.LastMessage);
+
         void Try(int times)
         {
             for (var i = 0; i < times; i++)
@@ -56,33 +83,47 @@ public sealed class AccountsTests : WorldTest
     [InlineData("")]
     [InlineData("{\"into\":[0,0")]
     [InlineData("{\"into\":[0,0,0],\"stringo\":[]}")]
-    public void A_damaged_local_file_is_set_aside_and_never_leads_to_a_new_guest(string damaged)
+    public void A_damaged_local_file_falls_back_to_its_copy_and_never_leads_to_a_new_guest(string damaged)
     {
         var device = World.NewDevice().Start();
-        var password = device.Storage.Password;
+        var (uid, good, password) = (device.Run.Session.Uid, device.Storage.File, device.Storage.Password);
         device.Storage.File = damaged;
+        Assert.Equal(uid, device.Start().Run.Session.Uid);
+        Assert.Equal((good, damaged), (device.Storage.File, device.Storage.SetAsideFile));
 
+        (device.Storage.File, device.Storage.Copy) = (damaged, damaged);
         Assert.False(device.Start().Run.Session.IsSignedIn);
+        Assert.Equal("The saved sign-in could not be read. Please log in again.", device.LastMessage);
         Assert.False(device.Start().Run.Session.IsSignedIn);
         Assert.Equal((damaged, password), (device.Storage.SetAsideFile, device.Storage.Password));
         Assert.True(device.Run.Accounts.IsUnboundGuest);
     }
 
+    public static TheoryData<string, string, bool, string, bool> Binds => new()
+    {
+        { "a@b.c", "secret", false, "Email and password must be more than 5 characters", false },
+        { "a@b.cd", "secre", false, "Email and password must be more than 5 characters", false },
+        { "a@b.cd", new string('x', 129), false, "The password can't be longer than 128 characters", false },
+        { "no mail at all", "secret", false, "Error email is invalid", false },
+        { "a@b.cd", "secret", true, "Too many attempts. Please wait a few minutes and try again.", true },
+        { "a@b.cd", new string('x', 128), false, "Account succesfully bound", true },
+    };
+
     [Theory]
-    [InlineData("a@b.c", "secret", "Email and password must be more than 5 characters", false)]
-    [InlineData("no mail at all", "secret", "Error email is invalid", false)]
-    [InlineData("a@b.cd", null, "Error password is invalid", true)]
-    [InlineData("a@b.cd", "secret", "Account succesfully bound", true)]
-    public void However_binding_ends_the_player_can_sign_in_again(string email, string? password, string message, bool emailChanges)
+    [MemberData(nameof(Binds))]
+    public void However_binding_ends_the_player_can_sign_in_again(
+        string email, string password, bool passwordThrottled, string message, bool emailChanges)
     {
         var device = World.NewDevice().Start();
         var uid = device.Run.Session.Uid;
+        device.Network.Throttles = request => passwordThrottled && request is ChangePasswordRequest;
 
-        device.Run.Settings.Bind(email, password ?? new string('x', 200));
+        device.Run.Settings.Bind(email, password);
         World.Step();
 
         Assert.Equal(message, device.LastMessage);
-        Assert.Equal(!emailChanges || password is null, device.Run.Accounts.IsUnboundGuest);
+        Assert.Equal(!emailChanges || passwordThrottled, device.Run.Accounts.IsUnboundGuest);
+        device.Network.Throttles = _ => false;
         Assert.Equal(uid, device.Start().Run.Session.Uid);
         Assert.Equal(emailChanges, device.Run.Local.Email == email);
     }

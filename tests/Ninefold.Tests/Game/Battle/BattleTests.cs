@@ -68,11 +68,12 @@ public sealed class BattleTests
     [InlineData(BattleType.Story, 39, 21)]
     [InlineData(BattleType.TowerBoss, 34, 21)]
     [InlineData(BattleType.TowerBoss, 39, 5)]
-    public void The_round_limit_loses_the_battle(BattleType type, int floor, int round)
+    public void The_round_limit_loses_the_battle_one_beat_a_frame_when_nobody_acts(BattleType type, int floor, int round)
     {
         var test = new TestBattle(Duel(type) with { TowerFloor = floor });
         test.Self.Speed = test.Other[4].Speed = 0;
-        Assert.Equal((false, round), (test.Run(1).Battle.Result?.Won, test.Battle.Round));
+        Assert.Equal((null, 2), (test.Run(1.5f).Battle.Result?.Won, test.Battle.Round));
+        Assert.Equal((false, round), (test.Run(6).Battle.Result?.Won, test.Battle.Round));
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class BattleTests
     {
         var test = new TestBattle(Duel(BattleType.BossDungeon) with { BossIndex = 3 });
         test.Other[4].Speed = 200;
-        test.Run(6.5f);
+        test.Run(7.8f);
         Assert.Equal((6, test.Other[4], 3200), (test.Battle.Round, test.Battle.Acting, test.Other[4].Attack));
     }
 

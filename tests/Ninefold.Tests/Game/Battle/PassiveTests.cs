@@ -121,6 +121,14 @@ public sealed class PassiveTests
         Assert.Equal(changes, test.Run(1.9f).ChangesSince(before));
     }
 
+    [Fact]
+    public void The_warriors_heal_stands_still_on_its_passive_label()
+    {
+        var test = Skirmish("Warrior", playerSide: true, rank: 4).Staged().Run(1.9f);
+        var shown = Assert.Single(test.Events.OfType<PassiveShown>());
+        Assert.Equal((test.Self, "+150", true), (shown.Unit, shown.Text, shown.IsStill));
+    }
+
     [Theory]
     [InlineData(BattleType.Castle, 249_990)]
     [InlineData(BattleType.BossDungeon, 100_000)]

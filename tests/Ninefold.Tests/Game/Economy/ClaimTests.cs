@@ -75,14 +75,17 @@ public sealed class ClaimTests : WorldTest
     }
 
     [Theory]
-    [InlineData(0, Diamonds, 1000, 2)]
-    [InlineData(16, Gold, 20_000_000, 17)]
-    [InlineData(30, GoldKeys, 10, 31)]
-    [InlineData(31, Diamonds, 1000, 2)]
-    public void The_sign_in_pays_its_next_row_once_a_day(int day, Currency currency, int amount, int next)
+    [InlineData(0, null, Diamonds, 1000, 2)]
+    [InlineData(8, 7, CharacterOrbs, 25, 9)]
+    [InlineData(16, 15, Gold, 20_000_000, 17)]
+    [InlineData(30, 29, GoldKeys, 10, 31)]
+    [InlineData(31, 0, Diamonds, 1000, 2)]
+    public void The_sign_in_pays_its_next_row_once_a_day(int day, int? lit, Currency currency, int amount, int next)
     {
         var player = World.NewPlayer(prepare: record => record.SignInDay.Value = day);
+        Assert.Equal(lit, player.Game.SignIn.Lit);
         player.Game.SignIn.Claim();
+        Assert.Null(player.Game.SignIn.Lit);
         player.Restart().Game.SignIn.Claim();
         Assert.Equal((amount, next, 1), (player.Wallet[currency].Value, player.Saved["signinday"].Int, player.Saved["evenst31"].Int));
     }

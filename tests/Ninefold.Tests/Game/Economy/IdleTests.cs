@@ -63,11 +63,13 @@ public sealed class IdleTests : WorldTest
     {
         var player = World.NewPlayer(prepare: record => record.StoryLevel.Value = 1000);
         var (ads, videos) = (player.Game.Ads, player.Game.Videos);
+        videos.FailureChance = 0;
         ads.ShowRewardedVideo();
         Assert.Equal("Ads not ready", player.LastMessage);
 
         World.Step(1);
         ads.ShowRewardedVideo();
+        World.Step(HouseVideos.LoadSeconds);
         videos.Skip();
         ads.Reward();
         Assert.Equal(("An error occured", 5), (player.LastMessage, ads.VideosLeft));
@@ -81,5 +83,29 @@ public sealed class IdleTests : WorldTest
         }
 
         Assert.Equal((9000, 0, 5), (player.Wallet[Diamonds].Value, ads.VideosLeft, player.Saved["statesw4"].Int));
+    }
+
+    [Fact]
+    public void A_video_that_does_not_load_pays_and_counts_nothing_and_the_next_one_can_be_watched()
+    {
+        var player = World.NewPlayer(prepare: record => record.IdleClaims.Value = 1);
+        var (ads, videos) = (player.Game.Ads, player.Game.Videos);
+        World.Step(1);
+        videos.FailureChance = 1;
+
+        ads.ShowRewardedVideo();
+        ads.ShowRewardedVideo();
+        Assert.Equal("Ads not ready", player.LastMessage);
+        World.Step(HouseVideos.LoadSeconds);
+        ads.ClaimIdle();
+        World.Step(HouseVideos.LoadSeconds);
+        ads.Reward();
+        Assert.Equal(("An errror occured", 5, 1, false), (player.LastMessage, ads.VideosLeft, ads.IdleClaimsLeft, ads.IsRewardWaiting));
+        Assert.Equal((0, 0), (player.Record.DailyTasks[(int)DailyTask.AdWatched].Value, player.Wallet[Diamonds].Value));
+
+        videos.FailureChance = 0;
+        ads.ClaimIdle();
+        World.Step(HouseVideos.LoadSeconds + HouseVideos.Seconds);
+        Assert.Equal(0, ads.IdleClaimsLeft);
     }
 }

@@ -1,4 +1,5 @@
 using Ninefold.Game.Economy;
+using Ninefold.Game.Feedback;
 using Ninefold.Platform.Cloud;
 using Ninefold.Platform.Purchases;
 using static Ninefold.Game.Record.Currency;
@@ -48,5 +49,22 @@ public sealed class PurchaserTests : WorldTest
         player.Start().Load().Restart();
 
         Assert.Equal((10, 1, ""), (player.Wallet[VoidKeys].Value, player.Saved["pack4"].Int, ledger.File));
+    }
+
+    [Fact]
+    public void Sales_reported_together_at_a_start_grant_no_more_than_the_limit()
+    {
+        var (player, ledger) = (World.NewPlayer(prepare: record => record.PacksBought[2].Value = 2), new TestStorage());
+        var uid = player.Run.Session.Uid;
+        ledger.File = $"{uid} pack1 order:G.1111\n{uid} pack1 order:G.2222";
+        player.Host = player.Host with { Store = new FreeStore(ledger) };
+        player.Restart();
+        World.Step();
+
+        Assert.Equal((3, 5000, 1, ""), (player.Saved["pack3"].Int, player.Wallet[GoldStones].Value,
+            World[CloudNodes.Purchases(uid)].Count, ledger.File));
+        Assert.Contains(player.Storage.Log, line => line.Contains("refused", StringComparison.Ordinal));
+        Assert.Equal(
+            (1, "This pack is sold out, so the purchase was not granted"), (player.Cues.OfType<RewardCue>().Count(), player.LastMessage));
     }
 }

@@ -107,6 +107,23 @@ public sealed class DungeonTests : WorldTest
             new[] { "vxmarch", "ultticket", "diamonds", "voidticket", "darkstone" }.Select(key => player.Saved[key].Int));
     }
 
+    [Fact]
+    public void Every_day_of_the_war_fields_nine_foes_with_the_days_stats()
+    {
+        var player = Champion(record => record.TrialLevel.Value = 120);
+        var mainForms = Enumerable.Range(0, HeroCatalogue.MainForms).Select(form => HeroCatalogue.MainForm(form).Name).ToHashSet();
+        for (var day = 1; day <= 100; day++)
+        {
+            player.Record.EventWarLevel.Value = day;
+            var field = new Battlefield(player.Game.EventWar.NextBattle(), new ScriptedRandom());
+            StartingStats.Assign(field);
+
+            var expected = (day * 1_600_000f, day * 800_000f, day * 400_000f, 1e15f, false, false);
+            Assert.All(field.Opponents.Slots, foe => Assert.Equal(
+                expected, (foe.Health, foe.Attack, foe.Defence, foe.Speed, foe.Record!.IsMain, mainForms.Contains(foe.Name))));
+        }
+    }
+
     [Theory]
     [InlineData("Bosses", "Fight")]
     [InlineData("Raid", "Enter raid")]

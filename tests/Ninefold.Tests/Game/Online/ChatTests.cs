@@ -48,9 +48,15 @@ public sealed class ChatTests : WorldTest
         World.Set(CloudNodes.Chat, JsonNode.Parse($$$"""
             {"01":"junk","02":{"msg":"Eve: no time","pic":99,"year":2027,"month":13},"03":{"msg":"Eve: {{{new string('W', 500)}}}","pic":9}}
             """));
-        var window = World.NewPlayer().OpenWindow().Snap("Home-chat").Tap("Chat").Sees("Eve: no time");
-        window.Type("Message", "a#").Press(Keys.Enter).Type("Message", "anyone for a raid?").Tap("Send").Snap("Chat").Tap("Close");
-        window.Sees("Rowan: anyone for a raid?  <Now>");
+        var player = World.NewPlayer();
+        var window = player.OpenWindow().Snap("Home-chat").Tap("Chat").Sees("Eve: no time");
+        window.Type("Message", "a#").Press(Keys.Enter).Type("Message", "anyone for a raid?").Tap("Send").Snap("Chat");
+
+        // A server turns away one who writes too often, and says so.
+        player.Network.Throttles = request => request is CommitRequest;
+        window.Type("Message", "and again").Tap("Send").Sees("Too many messages. Wait a moment before the next one.").Snap("Chat-throttled");
+        player.Network.Throttles = _ => false;
+        window.Tap("Close").Sees("Rowan: anyone for a raid?  <Now>");
         Assert.Equal(4, World[CloudNodes.Chat].Count);
     }
 }

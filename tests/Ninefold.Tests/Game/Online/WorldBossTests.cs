@@ -134,6 +134,22 @@ public sealed class WorldBossTests : WorldTest
         Assert.Equal((39, 39), (boards.Battle.OwnValue, boards.Battle.Rows[0].Value));
     }
 
+    [Fact]
+    public void A_power_halfway_between_two_whole_numbers_is_one_number_at_home_on_the_board_and_in_its_own_row()
+    {
+        var player = World.NewPlayer(
+            "Rowan", record => record.Heroes.Add(record.AttackTeam[0] = new HeroRecord { Name = "Orc", Hp = 25_312.5f, Level = 1 }));
+        World.Step(2);
+        player.Game.TeamPower.Recompute();
+        World.Step(1);
+
+        var window = player.OpenWindow().Wait(1).Sees("25312").Tap("Ranks").Wait(1);
+        var board = player.Game.Leaderboards.Power;
+        Assert.Equal((25_312, 25_312.0), (World[CloudNodes.Power / "Rowan"].Int, board.OwnValue));
+        Assert.Equal(2, window.Texts.Count(text => text == "25312"));
+        Assert.DoesNotContain("25313", window.Texts);
+    }
+
     private TestDevice Attacker(string name)
     {
         var player = World.NewPlayer(

@@ -44,6 +44,13 @@ public sealed class ProfileTests : WorldTest
         Assert.False(newcomer.Restart().Game.Profile.IsRegistered);
         Register(newcomer, " Mr. $");
         Assert.Same(newcomer.Record.MainHero, newcomer.Record.DefenceTeam[Team.Centre]);
+
+        // Another name in place of the first: the account holds that one, and the first stays taken.
+        newcomer.Restart().Game.Profile.Register("Mira");
+        World.Step();
+        Assert.Equal(("Mira", true), (newcomer.Saved["name"].Text, newcomer.Game.Profile.IsRegistered));
+        Assert.All(
+            new[] { " Mr. $", "Mira" }, name => Assert.Equal(newcomer.Run.Session.Uid, World[CloudNodes.Name(name)].Text));
     }
 
     [Theory]
@@ -115,6 +122,25 @@ public sealed class ProfileTests : WorldTest
         Assert.Equal(("Mira", 2), (saved["name"].Text, saved["tutorailstate"].Int));
         Assert.Equal((26_000, 4000, 3_600_000), (saved["ss"].Int, saved["hs"].Int, saved["gold"].Int));
         Assert.Equal((diamonds + 2000, keys + 10), (saved["diamonds"].Number, saved["superticket"].Number));
+    }
+
+    [Fact]
+    public void Ending_the_tutorial_keeps_one_main_hero_in_defence_and_the_hero_beside_it()
+    {
+        var newcomer = Newcomer();
+        Register(newcomer, "Mira");
+        Register(newcomer.Restart(), "Mira");
+        var (profile, record, lineup) = (newcomer.Game.Profile, newcomer.Record, newcomer.Game.Lineup);
+        profile.TakeBonusHero();
+        lineup.MoveMainHero(record.DefenceTeam, 0);
+        lineup.Place(record.DefenceTeam, Team.Centre, record.Heroes[0]);
+        profile.EndTutorial();
+
+        record = newcomer.Restart().Record;
+        Assert.Equal([record.MainHero, null, null, null, record.Heroes[0]], record.DefenceTeam.Take(5));
+        Assert.Equal((1, 1), (record.DefenceTeam.Count(IsMain), record.AttackTeam.Count(IsMain)));
+
+        static bool IsMain(HeroRecord? hero) => hero is { IsMain: true };
     }
 
     [Theory]

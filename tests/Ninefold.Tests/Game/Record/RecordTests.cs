@@ -81,14 +81,15 @@ public sealed class RecordTests : WorldTest
     {
         var player = World.NewPlayer();
         player.Network.DelaySeconds = 1;
-        var attack = new Commit().Expect(CloudNodes.WorldBossLevel, expectedLevel).Set(CloudNodes.WorldBossHealth, 50);
+        var attack = new Commit().Expect(CloudNodes.WorldBossLevel, expectedLevel)
+            .Set(CloudNodes.WorldBossHealth, 99_000).Set(CloudNodes.WorldBossDamage(1) / "Rowan", 1000);
 
         player.Game.Saver.Exchange(attack, [player.Wallet.Gains(Cards.Of(10))], _ => { });
         player.Wallet.Grant(Cards.Of(3));
         World.Step(4);
 
         Assert.Equal((cards, cards), (player.Wallet[Cards].Value, player.Saved["VXcards"].Int));
-        Assert.Equal(expectedLevel == 1, World[CloudNodes.WorldBossHealth].Int == 50);
+        Assert.Equal(expectedLevel == 1, World[CloudNodes.WorldBossHealth].Int == 99_000);
     }
 
     [Fact]

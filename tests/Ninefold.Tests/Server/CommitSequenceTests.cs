@@ -1,0 +1,64 @@
+using Ninefold.Platform.Cloud;
+using Ninefold.Server.Core;
+
+namespace Ninefold.Tests.Server;
+
+/// <summary>A commit's number makes a commit that arrives twice apply once, and can't be spent by another.</summary>
+public sealed class CommitSequenceTests
+{
+    private static readonly ServerSettings Settings = ServerSettings.Default with { MaxSequenceStep = 10 };
+
+    [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
+    public void A_commit_sent_again_is_answered_as_before_and_a_spent_or_far_number_is_refused(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        CloudReply account;
+        Commit once = null!;
+        using (var world = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1, settings: Settings))
+        {
+            account = RawClient.Register(world, "ann@example.test");
+            once = new Commit().Expect(Own("once"), null).Set(Own("once"), 1);
+            Assert.Equal(CloudStatus.Ok, Send(world, 1, once));
+        }
+
+        // As a world from before the commits' digests were kept has it: its logins know only their last number.
+        using (var old = place.Open())
+            old.Write(() => old.Execute("UPDATE logins SET answered = NULL"));
+
+        using var upgraded = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1, settings: Settings);
+        var other = new Commit().Set(Own("other"), 2);
+        var refused = new Commit().Set(CloudNodes.Power / "Bob", 1);
+        (long Sequence, Commit Commit, CloudStatus Expected)[] turns =
+        [
+            (1, once, CloudStatus.Ok),
+            (2, once, CloudStatus.Conflict),
+            (2, refused, CloudStatus.Denied),
+            (2, other, CloudStatus.Ok),
+            (2, other, CloudStatus.Ok),
+            (2, once, CloudStatus.Invalid),
+            (1, other, CloudStatus.Invalid),
+            (13, Set(3), CloudStatus.Invalid),
+            (long.MaxValue, Set(3), CloudStatus.Invalid),
+            (12, Set(4), CloudStatus.Ok),
+            (12, Set(4), CloudStatus.Ok),
+            (12, Set(5), CloudStatus.Invalid),
+            (11, Set(5), CloudStatus.Invalid),
+            (13, Set(6), CloudStatus.Ok),
+        ];
+
+        Assert.Equal(turns.Select(turn => turn.Expected), turns.Select(turn => Send(upgraded, turn.Sequence, turn.Commit)));
+        Assert.Equal((1, 2, 6), (upgraded.OperatorRead(Own("once")).Int, upgraded.OperatorRead(Own("other")).Int,
+            upgraded.OperatorRead(Own("last")).Int));
+
+        CloudPath Own(string key) => CloudNodes.User(account.Uid!) / key;
+
+        Commit Set(int value) => new Commit().Set(Own("last"), value);
+
+        CloudStatus Send(CloudCore world, long sequence, Commit commit)
+        {
+            using var connection = world.Connect((_, _) => { });
+            connection.Handle(new ResumeRequest(account.Ticket!));
+            return connection.Handle(new CommitRequest(sequence, commit)).Status;
+        }
+    }
+}
