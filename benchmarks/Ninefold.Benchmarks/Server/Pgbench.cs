@@ -10,12 +10,13 @@ namespace Ninefold.Benchmarks.Server;
 /// </summary>
 internal sealed class Pgbench : IDisposable
 {
-    // As the server's store reads and writes a save: the login's count, the expectation, then each value in its place.
+    // As the server's store reads and writes a save: the login's count with the digest of the commit it answered, the
+    // expectation, then each value in its place.
     private const string Script = """
         \set gold random(1, 2147483647)
         \set coupon random(1, 2147483647)
         BEGIN;
-        UPDATE logins SET sequence = sequence + 1 WHERE ticket = lpad(:client_id::text, 64, '0');
+        UPDATE logins SET sequence = sequence + 1, answered = lpad(:gold::text, 64, '0') WHERE ticket = lpad(:client_id::text, 64, '0');
         SELECT parent, key, json FROM nodes WHERE parent = 'users/' || lpad(:client_id::text, 28, '0') AND key = 'checker';
         UPDATE nodes SET json = :gold, number = :gold WHERE parent = 'users/' || lpad(:client_id::text, 28, '0') AND key = 'gold' AND json IS NOT NULL;
         UPDATE nodes SET json = :coupon, number = :coupon WHERE parent = 'users/' || lpad(:client_id::text, 28, '0') AND key = 'coupon' AND json IS NOT NULL;

@@ -33,13 +33,14 @@ internal static class PostgresBenchmark
 
         var ceilings = new List<Measure>();
         var runs = ServerCounts.ToDictionary(count => count, _ => new List<Measure>());
+        var started = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var used = clock?.Used;
             var tps = pgbench.Run(Saving.Duration);
             ceilings.Add(new Measure(tps, [], TimeSpan.Zero, clock?.Used - used, tps * Saving.Duration.TotalSeconds));
             foreach (var count in ServerCounts)
-                runs[count].Add(await SaveOnAsync(world, clock, accounts, count));
+                runs[count].Add(await SaveOnAsync(world, clock, accounts, count, first: ++started * 10_000_000L));
         }
 
         var ceiling = ceilings.ConvertAll(measure => measure.Rate).Median();
@@ -68,12 +69,14 @@ internal static class PostgresBenchmark
         measures.ConvertAll(measure => (time(measure) ?? TimeSpan.Zero).TotalMicroseconds / measure.Count).Median();
 
     /// <summary>The players, dealt out in turn to that many servers, save together; the first seconds are not counted.</summary>
-    private static async Task<Measure> SaveOnAsync(TestDatabase world, ClusterClock? clock, CloudReply[] accounts, int count)
+    /// <param name="first">Past all the numbers that the accounts' commits had before, which the server would refuse.</param>
+    private static async Task<Measure> SaveOnAsync(TestDatabase world, ClusterClock? clock, CloudReply[] accounts, int count, long first)
     {
         var servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => Task.Run(() => new ServerProcess(world, Population.Load))));
         try
         {
-            var clients = await Task.WhenAll(accounts.Select((account, i) => RawClient.ConnectAsync(servers[i % count], account.Ticket)));
+            var clients = await Task.WhenAll(
+                accounts.Select((account, i) => RawClient.ConnectAsync(servers[i % count], account.Ticket, first)));
             try
             {
                 await Saving.SaveTogetherAsync(clients, accounts, WarmUp);

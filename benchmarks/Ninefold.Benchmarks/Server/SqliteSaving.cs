@@ -38,8 +38,9 @@ internal static class SqliteSaving
     }
 
     /// <summary>
-    /// Each commit does what the writer does for a save: a savepoint of its own, the login's count of commits, the expectation and
-    /// the two values; every player's commit goes into one transaction, as when all of them wait on the disk together.
+    /// Each commit does what the writer does for a save: a savepoint of its own, the login's count of commits with the digest of
+    /// the last, the expectation and the two values; every player's commit goes into one transaction, as when all of them wait
+    /// on the disk together.
     /// </summary>
     private static double SaveGrouped(TestDatabase place, CloudReply[] accounts)
     {
@@ -57,7 +58,7 @@ internal static class SqliteSaving
                 {
                     var commit = Saving.Purchase(account);
                     database.Execute("SAVEPOINT change");
-                    database.Execute("UPDATE logins SET sequence = sequence + 1 WHERE ticket = @0", logins[i]);
+                    database.Execute("UPDATE logins SET sequence = sequence + 1, answered = @1 WHERE ticket = @0", logins[i], $"{count + i:D64}");
                     commit.Expectations.ForEach(expected => tree.Read(expected.Path));
                     commit.Writes.ForEach(write => tree.Write(write.Path, JsonNode.Parse(write.Json!)));
                     database.Execute("RELEASE change");
