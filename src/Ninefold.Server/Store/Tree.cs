@@ -18,6 +18,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     // '0' follows '/', so this range holds exactly the rows below a node's children.
     private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
+    private const string DeeperThan2 = "parent >= @2 || '/' AND parent < @2 || '0'";
 
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
@@ -30,7 +31,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
 
-    public JsonNode? Read(CloudPath path) => Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var row] ? ValueOf(row) : null;
+    /// <summary>The node and all below it, found in one statement, so that a commit beside this one can't take its members away
+    /// between two. A node's own row sorts before the rest, as its parent's path is the beginning of theirs.</summary>
+    public JsonNode? Read(CloudPath path) =>
+        Rows($"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3",
+            ParentOf(path), path.Key(), path.Text, _nodesLeft + 1) is [var row, .. var below] && row.Path == path.Text
+            ? ValueOf(row, below)
+            : null;
 
     public JsonNode? Read(Query query)
     {
@@ -83,14 +90,17 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     private static double? NumberOf(JsonNode value) => value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null;
 
-    private JsonNode? ValueOf(Row row)
+    private JsonNode? ValueOf(Row row) => row.Json is not null
+        ? Parse(row)
+        : ValueOf(row, Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1));
+
+    private JsonNode? ValueOf(Row row, IEnumerable<Row> below)
     {
         if (row.Json is not null)
             return Parse(row);
 
         // A parent's path sorts before its children's, so every object is there before its members.
         var objects = new Dictionary<string, JsonObject> { [row.Path] = [] };
-        var below = Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1);
         foreach (var child in below)
         {
             if (!objects.TryGetValue(child.Parent, out var parent))

@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Tests.Server;
 
@@ -95,6 +97,31 @@ public sealed class WritersAtOnceTests
             Assert.Single(claims, claim => claim.Status == CloudStatus.Ok);
             Assert.Equal(claims.Single(claim => claim.Status == CloudStatus.Ok).Uid, east.OperatorRead(name).Text);
         }
+    }
+
+    /// <summary>A commit that reads a node which another takes away meanwhile finds it whole or gone, never as damage.</summary>
+    [Theory, On(StoreKind.Postgres)]
+    public async Task A_node_read_while_another_commit_takes_it_away_is_whole_or_gone(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var writer = place.Open();
+        using var reader = place.Open();
+        var room = Top / "room";
+        var writing = Task.Run(() =>
+        {
+            for (var round = 0; round < 10 * Rounds; round++)
+            {
+                var value = round % 2 == 0 ? JsonNode.Parse("""{"a":{"b":1},"c":2}""") : null;
+                writer.Write(() => new Tree(writer).Write(room, value));
+            }
+        });
+
+        var seen = new HashSet<string>();
+        while (!writing.IsCompleted)
+            seen.Add(reader.Write(() => new Tree(reader).Read(room)?.ToJsonString() ?? "gone"));
+        await writing;
+
+        Assert.Subset(new HashSet<string> { """{"a":{"b":1},"c":2}""", "gone" }, seen);
     }
 
     /// <summary>
