@@ -1,4 +1,5 @@
-# A throwaway PostgreSQL for the tests. It listens only on a socket in a private folder, and goes when the script ends.
+# A throwaway PostgreSQL for the tests and the benchmarks. It listens only on a socket in a private folder, and goes when the
+# script ends. The tests run it without syncing the disk; `start_postgres on` syncs it, as a real host would.
 
 find_postgres() {
   { compgen -G '/usr/lib/postgresql/*/bin/initdb' || command -v initdb || true; } | sort -V | tail -n 1
@@ -17,6 +18,7 @@ stop_postgres() {
 }
 
 start_postgres() {
+  local fsync=${1:-off}
   [ -z "${NINEFOLD_TEST_POSTGRES:-}" ] || return 0
   [ -n "$(find_postgres)" ] || need_packages postgresql
   postgres_initdb=$(find_postgres)
@@ -32,7 +34,8 @@ start_postgres() {
   output=$(
     exec 2>&1
     postgres_tool initdb --pgdata=db --username=ninefold --auth=trust --encoding=UTF8 --no-locale --no-sync &&
-      postgres_tool pg_ctl start --pgdata=db --log=log --options="-c listen_addresses='' -c fsync=off -k $postgres_data"
+      postgres_tool pg_ctl start --pgdata=db --log=log --options="-c listen_addresses='' -c fsync=$fsync -c max_connections=400 -k $postgres_data"
   ) || fail "PostgreSQL did not start:"$'\n'"$output"
   export NINEFOLD_TEST_POSTGRES="Host=$postgres_data;Username=ninefold;Database=postgres"
+  export NINEFOLD_PGBENCH="${postgres_initdb%initdb}pgbench"
 }

@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Action<Report>>
     ["battles"] = BattlesBenchmark.Run,
     ["frames"] = FramesBenchmark.Run,
     ["playthrough"] = PlaythroughBenchmark.Run,
+    ["postgres"] = PostgresBenchmark.Run,
     ["server"] = ServerBenchmark.Run,
 };
 

@@ -5,7 +5,7 @@ internal static class ServerBenchmark
 {
     public static void Run(Report report)
     {
-        Saving.RunAsync(report).GetAwaiter().GetResult();
+        SqliteSaving.RunAsync(report).GetAwaiter().GetResult();
         Hogging.RunAsync(report).GetAwaiter().GetResult();
         Growth.Run(report);
         Crowd.RunAsync(report).GetAwaiter().GetResult();

@@ -29,11 +29,12 @@ public sealed class CloudCore : IDisposable
         Settings = settings ?? ServerSettings.Default;
         _expecting = new Allowance(Settings.ExpectedNodesPerSecond);
         var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
+        var lanes = database.WritesAtOnce ? Enumerable.Range(0, Settings.DatabaseWriters).Select(_ => database.Another()!).ToList() : [];
         _writing = new DatabasePool([database]);
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
         _hearing = database.Another() is { } hearing ? new DatabasePool([hearing]) : _writing;
         Listeners = new Listeners(_hearing, Settings, _closing.Token);
-        _writer = new Writer(_writing, (_, written) => Listeners.Changed(written));
+        _writer = new Writer(_writing, (_, written) => Listeners.Changed(written), lanes);
         Accounts = new AccountBook(_reading, _writer, clock, passwordIterations);
     }
 
@@ -54,7 +55,7 @@ public sealed class CloudCore : IDisposable
 
     /// <summary>Commits as the operator, whom no access rule binds.</summary>
     public CloudStatus OperatorCommit(Commit commit) => ParsedCommit.Parse(commit) is { } parsed
-        ? HeardAsync(_writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths), parsed.Paths)
+        ? HeardAsync(_writer.WriteAsync(database => parsed.Apply(new Tree(database), null, Now), parsed.Paths, reads: parsed.Expected), parsed.Paths)
             .GetAwaiter().GetResult().Status
         : CloudStatus.Invalid;
 
@@ -77,6 +78,7 @@ public sealed class CloudCore : IDisposable
     public void Dispose()
     {
         _closing.Cancel();
+        _writer.Dispose();
         _reading.Dispose();
         if (_hearing != _writing)
             _hearing.Dispose();
@@ -117,7 +119,7 @@ public sealed class CloudCore : IDisposable
         // Expectations are checked while everyone else's writes wait, so one account may have only so many checked at a time.
         if (commit.ExpectedNodes > 0)
             await _expecting.SpendAsync(login.Uid, commit.ExpectedNodes, _closing.Token);
-        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths), commit.Paths);
+        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected), commit.Paths);
 
         // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
         CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch

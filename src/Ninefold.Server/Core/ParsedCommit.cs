@@ -11,6 +11,8 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
 {
     public IEnumerable<CloudPath> Paths => writes.Keys;
 
+    public IEnumerable<CloudPath> Expected => expectations.Keys;
+
     /// <summary>How many nodes the expected values hold, which is as many as checking them may read, and one more.</summary>
     public int ExpectedNodes { get; } = expectations.Values.Sum(expected => NodesOf(expected.Node));
 

@@ -41,6 +41,9 @@ public sealed record ServerSettings
     /// <summary>Chat messages of one account in a minute, all at once or spread out.</summary>
     public int ChatMessagesPerMinute { get; init; } = 5;
 
+    /// <summary>The connections that write to a PostgreSQL world at once, for players apart; SQLite has one.</summary>
+    public int DatabaseWriters { get; init; } = 8;
+
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>
     public static ServerSettings FromEnvironment(Func<string, string?>? read = null)
     {
@@ -57,6 +60,7 @@ public sealed record ServerSettings
             ConnectionsPerAccount = Whole(read, "NINEFOLD_CONNECTIONS_PER_ACCOUNT", fallback.ConnectionsPerAccount),
             ConnectionsPerAddress = Whole(read, "NINEFOLD_CONNECTIONS_PER_ADDRESS", fallback.ConnectionsPerAddress),
             ChatMessagesPerMinute = Whole(read, "NINEFOLD_CHAT_MESSAGES_PER_MINUTE", fallback.ChatMessagesPerMinute),
+            DatabaseWriters = Whole(read, "NINEFOLD_DATABASE_WRITERS", fallback.DatabaseWriters),
         };
     }
 

@@ -9,7 +9,9 @@ namespace Ninefold.Server.Store;
 public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
+    private readonly List<Deferred> _deferred = [];
     private DbConnection? _connection;
+    private bool _isBeginDeferred;
 
     // Shared by every connection to the same world: once one of them meets damage, none serves anything more.
     private StrongBox<string?> _damage = new();
@@ -20,7 +22,54 @@ public abstract class Database : IDisposable
     /// <summary>Begins a transaction that sees one state of the world throughout.</summary>
     protected abstract string BeginReading { get; }
 
+    /// <summary>Whether several connections may write at once, each to what it has locked.</summary>
+    internal virtual bool WritesAtOnce => false;
+
+    /// <summary>What a query ends with to keep the rows it found from being removed by others until the transaction ends.</summary>
+    internal virtual string KeepingRows => "";
+
+    /// <summary>What a query ends with to keep the rows it found from others altogether until the transaction ends.</summary>
+    internal virtual string TakingRows => "";
+
+    /// <summary>Whether statements can wait to go with the next, which saves a trip to a database in another process.</summary>
+    protected virtual bool CanDefer => false;
+
+    /// <summary>
+    /// Whether <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later with others. A guess
+    /// found wrong throws <see cref="WrongGuessException"/>, once what was guessed must be undone and done again without guessing.
+    /// </summary>
+    internal bool MayGuess { get; set; }
+
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
+
+    /// <summary>Runs a statement without values before the next one, in the same trip to the database where it can.</summary>
+    public void Defer(string sql)
+    {
+        if (CanDefer)
+            _deferred.Add(new Deferred(sql, [], IsGuess: false));
+        else
+            Execute(sql);
+    }
+
+    /// <summary>Runs a statement that should change exactly one row, and tells whether it did, or guesses that it will.</summary>
+    internal bool ChangesOne(string sql, params object?[] values)
+    {
+        if (!(CanDefer && MayGuess))
+            return Execute(sql, values) == 1;
+
+        _deferred.Add(new Deferred(sql, values, IsGuess: true));
+        return true;
+    }
+
+    /// <summary>Sends the guesses now, with whatever waits before and after them.</summary>
+    internal void Settle()
+    {
+        if (_deferred.Any(deferred => deferred.IsGuess))
+            SendDeferred();
+    }
+
+    /// <summary>Drops the guesses that are not sent yet, as a rollback would undo them.</summary>
+    internal void ForgetGuesses() => _deferred.RemoveAll(deferred => deferred.IsGuess);
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
@@ -44,6 +93,22 @@ public abstract class Database : IDisposable
         Disconnect();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>
+    /// Keeps others from writing the paths, or anything above or below them, and from locking them, until the transaction ends;
+    /// others may still write beside them. Where only one connection writes at a time, there is nothing to do.
+    /// </summary>
+    internal virtual void Lock(IEnumerable<CloudPath> paths)
+    {
+    }
+
+    /// <summary>Keeps other processes from changing the tables while this transaction looks at them.</summary>
+    internal virtual void LockSchema()
+    {
+    }
+
+    /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
+    internal virtual bool IsWorthRetrying(DbException error) => false;
 
     /// <summary>Marks the world as damaged; the exception says so, with the way to restore it.</summary>
     internal StoreException Damaged(string problem)
@@ -100,7 +165,8 @@ public abstract class Database : IDisposable
 
         try
         {
-            Execute(begin);
+            Defer(begin);
+            _isBeginDeferred = CanDefer;
             var result = work();
 
             // Damage met by one change of a batch undoes the whole batch.
@@ -118,9 +184,13 @@ public abstract class Database : IDisposable
 
     private void RollBack()
     {
+        // Where nothing has been sent, there is nothing to take back.
+        var hasBegun = !_isBeginDeferred;
+        ForgetDeferred();
         try
         {
-            Execute("ROLLBACK");
+            if (hasBegun)
+                Execute("ROLLBACK");
         }
         catch (DbException)
         {
@@ -133,13 +203,53 @@ public abstract class Database : IDisposable
         foreach (var command in _commands.Values)
             command.Dispose();
         _commands.Clear();
+        ForgetDeferred();
         _connection?.Dispose();
+    }
+
+    // Statements with values go as one batch, in one trip, and each guess is checked by the rows it changed.
+    private void SendDeferred()
+    {
+        var sent = _deferred.ToList();
+        ForgetDeferred();
+        using var batch = _connection!.CreateBatch();
+        foreach (var deferred in sent)
+        {
+            var command = batch.CreateBatchCommand();
+            command.CommandText = deferred.Sql;
+            foreach (var (i, value) in deferred.Values.Index())
+            {
+                var parameter = command.CreateParameter();
+                (parameter.ParameterName, parameter.Value) = ($"@{i}", value ?? DBNull.Value);
+                command.Parameters.Add(parameter);
+            }
+
+            batch.BatchCommands.Add(command);
+        }
+
+        batch.ExecuteNonQuery();
+        if (sent.Where((deferred, i) => deferred.IsGuess && batch.BatchCommands[i].RecordsAffected != 1).Any())
+            throw new WrongGuessException();
+    }
+
+    private void ForgetDeferred()
+    {
+        _deferred.Clear();
+        _isBeginDeferred = false;
     }
 
     private DbCommand Command(string sql, ReadOnlySpan<object?> values)
     {
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
+
+        if (_deferred.Any(deferred => deferred.Values.Length > 0))
+            SendDeferred();
+        if (_deferred.Count > 0)
+        {
+            sql = string.Join(";\n", [.. _deferred.Select(deferred => deferred.Sql), sql]);
+            ForgetDeferred();
+        }
 
         if (!_commands.TryGetValue(sql, out var command))
         {
@@ -157,4 +267,6 @@ public abstract class Database : IDisposable
             command.Parameters[i].Value = values[i] ?? DBNull.Value;
         return command;
     }
+
+    private sealed record Deferred(string Sql, object?[] Values, bool IsGuess);
 }

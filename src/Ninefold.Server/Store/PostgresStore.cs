@@ -5,32 +5,64 @@ using Npgsql;
 namespace Ninefold.Server.Store;
 
 /// <summary>
-/// A world in PostgreSQL, which several servers may share. They take turns to write, and tell each other what they wrote.
+/// A world in PostgreSQL, which several servers may share. Their connections write at once, each to what it has locked, and
+/// they tell each other what they wrote.
 /// </summary>
 public sealed class PostgresStore : Database
 {
     private const string Channel = "ninefold";
+
+    // Its own number, apart from those of paths, so that two servers opening a new world don't both make its tables.
+    private const long SchemaLock = 9;
+
+    // In order of the numbers, and all in one statement, so that a transaction waits only for those who hold them already.
+    private const string TakeLocks = """
+        SELECT CASE WHEN exclusive THEN pg_advisory_xact_lock(lock) ELSE pg_advisory_xact_lock_shared(lock) END
+        FROM unnest(@0::bigint[], @1::boolean[]) AS locks(lock, exclusive)
+        """;
 
     // A notification holds 8000 bytes: twenty paths fit when they are cut to three keys, which listeners below them hear too.
     private const int PathsInNotice = 20;
     private const int KeysInNotice = 3;
 
     private readonly NpgsqlConnectionStringBuilder _settings;
-    private readonly string _sender = Guid.NewGuid().ToString("N");
 
-    private PostgresStore(NpgsqlConnectionStringBuilder settings) => _settings = settings;
+    // All connections of one server are one sender, which hears only the others.
+    private readonly string _sender;
 
-    // The timeout takes the turn away from a server that hangs, or vanishes without closing its connection.
+    private PostgresStore(NpgsqlConnectionStringBuilder settings, string sender) => (_settings, _sender) = (settings, sender);
+
+    internal override bool WritesAtOnce => true;
+
+    internal override string KeepingRows => " FOR KEY SHARE";
+
+    internal override string TakingRows => " FOR UPDATE";
+
+    protected override bool CanDefer => true;
+
+    // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection.
     protected override string BeginWriting =>
-        "BEGIN ISOLATION LEVEL READ COMMITTED; SET LOCAL idle_in_transaction_session_timeout = '10s'; SELECT pg_advisory_xact_lock(9)";
+        "BEGIN ISOLATION LEVEL READ COMMITTED; SET LOCAL idle_in_transaction_session_timeout = '10s'";
 
     protected override string BeginReading => "BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY";
 
     /// <summary>Opens a world, creating its tables when they are missing.</summary>
     public static Database Open(string connectionString) =>
-        Schema.Prepare(new PostgresStore(Parse(connectionString)), text: "TEXT COLLATE \"C\"", clustered: "");
+        Schema.Prepare(new PostgresStore(Parse(connectionString), Guid.NewGuid().ToString("N")), text: "TEXT COLLATE \"C\"", clustered: "");
 
-    public override Database Another() => Beside(new PostgresStore(_settings));
+    public override Database Another() => Beside(new PostgresStore(_settings, _sender));
+
+    internal override void Lock(IEnumerable<CloudPath> paths)
+    {
+        var locks = PathLocks.Of(paths);
+        if (locks.Count > 0)
+            Execute(TakeLocks, locks.Keys.ToArray(), locks.Values.ToArray());
+    }
+
+    internal override void LockSchema() => Execute("SELECT pg_advisory_xact_lock(@0)", SchemaLock);
+
+    // A deadlock ends one statement of one of the transactions; the other goes on, and this one can try again.
+    internal override bool IsWorthRetrying(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected };
 
     internal override void Publish(IEnumerable<CloudPath> written)
     {

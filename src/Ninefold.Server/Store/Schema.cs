@@ -35,6 +35,7 @@ internal static class Schema
 
     private static Database Upgrade(Database database, string[] steps)
     {
+        database.LockSchema();
         database.Execute("CREATE TABLE IF NOT EXISTS versions (version INTEGER PRIMARY KEY)");
         var version = database.Rows("SELECT COALESCE(MAX(version), 0) FROM versions", row => row.GetInt32(0))[0];
         if (version > steps.Length)

@@ -18,6 +18,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     // '0' follows '/', so this range holds exactly the rows below a node's children.
     private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
+    private const string DeeperThan2 = "parent >= @2 || '/' AND parent < @2 || '0'";
 
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
@@ -30,7 +31,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
 
-    public JsonNode? Read(CloudPath path) => Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var row] ? ValueOf(row) : null;
+    /// <summary>The node and all below it, found in one statement, so that a commit beside this one can't take its members away
+    /// between two. A node's own row sorts before the rest, as its parent's path is the beginning of theirs.</summary>
+    public JsonNode? Read(CloudPath path) =>
+        Rows($"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3",
+            ParentOf(path), path.Key(), path.Text, _nodesLeft + 1) is [var row, .. var below] && row.Path == path.Text
+            ? ValueOf(row, below)
+            : null;
 
     public JsonNode? Read(Query query)
     {
@@ -72,17 +79,10 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
 
         var inserted = Insert(path, value);
-        if (inserted)
-        {
-            for (var above = existed ? null : path.Parent(); above is { } branch; above = branch.Parent())
-                Put(branch, json: null, number: null);
-        }
-        else if (existed)
-        {
-            for (var above = path.Parent(); above is { } branch && FirstKey(branch) is null; above = branch.Parent())
-                Delete(branch);
-        }
-
+        if (inserted && !existed)
+            Hold(path.Parent());
+        else if (existed && !inserted)
+            Prune(path.Parent());
         return inserted;
     }
 
@@ -90,14 +90,17 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     private static double? NumberOf(JsonNode value) => value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null;
 
-    private JsonNode? ValueOf(Row row)
+    private JsonNode? ValueOf(Row row) => row.Json is not null
+        ? Parse(row)
+        : ValueOf(row, Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1));
+
+    private JsonNode? ValueOf(Row row, IEnumerable<Row> below)
     {
         if (row.Json is not null)
             return Parse(row);
 
         // A parent's path sorts before its children's, so every object is there before its members.
         var objects = new Dictionary<string, JsonObject> { [row.Path] = [] };
-        var below = Rows($"{Select} parent = @0 UNION ALL {Select} {Deeper} ORDER BY 1, 2 LIMIT @1", row.Path, _nodesLeft + 1);
         foreach (var child in below)
         {
             if (!objects.TryGetValue(child.Parent, out var parent))
@@ -123,6 +126,46 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         }
     }
 
+    /// <summary>
+    /// Makes sure that every node above a new one is an object, and keeps it one until the commit ends. A commit that writes
+    /// beside this one may be taking the same node away at the same time, so a row seen is a row locked.
+    /// </summary>
+    private void Hold(CloudPath? branch)
+    {
+        for (var above = branch; above is { } node;)
+        {
+            switch (IsObject(node, database.KeepingRows))
+            {
+                case true:
+                    return;
+                case false:
+                    database.Execute($"UPDATE nodes SET json = NULL, number = NULL WHERE {Itself}", ParentOf(node), node.Key());
+                    return;
+                case null when Create(node):
+                    above = node.Parent();
+                    break;
+                case null:
+                    // Another commit made it just now; it is locked on the next look.
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Takes away the objects above a removed node that it leaves empty, looking at each only once nobody else holds it.</summary>
+    private void Prune(CloudPath? branch)
+    {
+        for (var above = branch; above is { } node && IsObject(node, database.TakingRows) == true && FirstKey(node) is null; above = node.Parent())
+            Delete(node);
+    }
+
+    private bool? IsObject(CloudPath node, string locking) => database
+        .Rows($"SELECT json IS NULL FROM nodes WHERE {Itself}{locking}", row => row.GetBoolean(0), ParentOf(node), node.Key())
+        .Select(isObject => (bool?)isObject)
+        .FirstOrDefault();
+
+    private bool Create(CloudPath node) =>
+        database.Execute("INSERT INTO nodes VALUES (@0, @1, NULL, NULL) ON CONFLICT (parent, key) DO NOTHING", ParentOf(node), node.Key()) == 1;
+
     private bool Insert(CloudPath path, JsonNode? value)
     {
         if (value is JsonObject members)
@@ -144,8 +187,9 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         "INSERT INTO nodes VALUES (@0, @1, @2, @3) ON CONFLICT (parent, key) DO UPDATE SET json = excluded.json, number = excluded.number",
         ParentOf(path), path.Key(), json, number);
 
-    private bool Replace(CloudPath path, string json, double? number) => database.Execute(
-        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number) > 0;
+    // Where the database lets it, this is a guess, sent with the commit's other values in one trip.
+    private bool Replace(CloudPath path, string json, double? number) => database.ChangesOne(
+        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number);
 
     private bool Delete(CloudPath path) => database.Execute($"DELETE FROM nodes WHERE {Itself}", ParentOf(path), path.Key()) > 0;
 

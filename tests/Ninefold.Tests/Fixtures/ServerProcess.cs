@@ -41,6 +41,16 @@ public sealed class ServerProcess : IDisposable
 
     public string Log => string.Join('\n', _log);
 
+    /// <summary>The processor time that the server has used, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
     public long MemoryBytes
     {
         get

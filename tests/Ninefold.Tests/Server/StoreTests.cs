@@ -47,6 +47,23 @@ public sealed class StoreTests
     });
 
     [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
+    public void A_commit_lands_as_its_writes_one_after_another_whatever_they_replace(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var world = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        world.OperatorCommit(new Commit().Set(Top, JsonNode.Parse("""{"a":5,"b":{"c":1},"x":3}""")!));
+
+        var commit = new Commit().Set(Top / "a", 6).Set(Top / "b", 7).Set(Top / "d" / "e", 8).Set(Top / "x", 1).Set(Top / "x" / "y", 2);
+        Assert.Equal(CloudStatus.Ok, world.OperatorCommit(commit));
+        Assert.Equal("""{"a":6,"b":7,"d":{"e":8},"x":{"y":2}}""", world.OperatorRead(Top).Json);
+
+        var refused = new Commit().Expect(Top / "a", 5).Set(Top / "a", 0);
+        Assert.Equal(CloudStatus.Conflict, world.OperatorCommit(refused));
+        Assert.Equal(CloudStatus.Ok, world.OperatorCommit(new Commit().Expect(Top / "a", 6).Set(Top / "a", 9)));
+        Assert.Equal(9, world.OperatorRead(Top / "a").Int);
+    }
+
+    [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
     public async Task Commits_that_share_a_transaction_stand_or_fall_each_by_itself(StoreKind kind)
     {
         using var place = new TestDatabase(kind);
