@@ -26,7 +26,10 @@ internal static class Hogging
         var parts = Enumerable.Range(0, Parts).Select(part => hog.User() / $"part{part}").ToList();
         Fill(database, parts);
 
-        using var server = new ServerProcess(database);
+        // Each of the hog's connections signs in on its own, since one login numbers all its commits in one row.
+        var logins = Logins(database, "p0@example.test", Connections);
+        using var server = new ServerProcess(
+            database, new Dictionary<string, string> { ["NINEFOLD_CONNECTIONS_PER_ACCOUNT"] = $"{Connections}" });
         using var saver = await RawClient.ConnectAsync(server, player.Ticket);
         await SaveAsync(saver, player, TimeSpan.FromSeconds(1));
 
@@ -48,15 +51,22 @@ internal static class Hogging
 
         // Tells how many commits were made.
         Func<CancellationToken, Task<int>> Hog(Func<RawClient, Task> prepare, Func<Commit> commit) => async stop =>
-            (await Task.WhenAll(Enumerable.Range(0, Connections).Select(async _ =>
+            (await Task.WhenAll(logins.Select(async ticket =>
             {
-                using var client = await RawClient.ConnectAsync(server, hog.Ticket);
+                using var client = await RawClient.ConnectAsync(server, ticket);
                 await prepare(client);
                 var count = 0;
                 for (; !stop.IsCancellationRequested; count++)
                     Require(await client.CommitAsync(commit()));
                 return count;
             }))).Sum();
+    }
+
+    private static List<string> Logins(TestDatabase database, string email, int count)
+    {
+        using var world = new CloudCore(database.Open(), TimeProvider.System, passwordIterations: 1);
+        using var connection = world.Connect((_, _) => { });
+        return [.. Enumerable.Range(0, count).Select(_ => connection.Handle(new SignInRequest(email, "secret")).Ticket!)];
     }
 
     private static string Leaf() => $"{Random.Shared.Next(Leaves)}";
