@@ -26,8 +26,6 @@ internal static class Hogging
         var parts = Enumerable.Range(0, Parts).Select(part => hog.User() / $"part{part}").ToList();
         Fill(database, parts);
 
-        // Each of the hog's connections signs in on its own, since one login numbers all its commits in one row.
-        var logins = Logins(database, "p0@example.test", Connections);
         using var server = new ServerProcess(
             database, new Dictionary<string, string> { ["NINEFOLD_CONNECTIONS_PER_ACCOUNT"] = $"{Connections}" });
         using var saver = await RawClient.ConnectAsync(server, player.Ticket);
@@ -51,7 +49,7 @@ internal static class Hogging
 
         // Tells how many commits were made.
         Func<CancellationToken, Task<int>> Hog(Func<RawClient, Task> prepare, Func<Commit> commit) => async stop =>
-            (await Task.WhenAll(logins.Select(async ticket =>
+            (await Task.WhenAll(Logins(database, "p0@example.test", Connections).Select(async ticket =>
             {
                 using var client = await RawClient.ConnectAsync(server, ticket);
                 await prepare(client);
@@ -62,6 +60,7 @@ internal static class Hogging
             }))).Sum();
     }
 
+    // Each of the hog's connections signs in anew, since one login numbers all its commits in one row.
     private static List<string> Logins(TestDatabase database, string email, int count)
     {
         using var world = new CloudCore(database.Open(), TimeProvider.System, passwordIterations: 1);

@@ -31,10 +31,14 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     public Snapshot this[CloudPath path] => new(path.Key(), Read(path));
 
-    /// <summary>The node and all below it, found in one statement, so that a commit beside this one can't take its members away
-    /// between two. A node's own row sorts before the rest, as its parent's path is the beginning of theirs.</summary>
-    public JsonNode? Read(CloudPath path) =>
-        Rows($"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3",
+    /// <summary>
+    /// The node and all below it. Where commits write beside each other, it is found in one statement, so that one of them can't
+    /// take its members away between two; a node's own row sorts before the rest, as its parent's path is the beginning of theirs.
+    /// Where one connection writes, a read sees one moment throughout, and the node's own row is cheaper to find alone.
+    /// </summary>
+    public JsonNode? Read(CloudPath path) => !database.WritesAtOnce
+        ? Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var own] ? ValueOf(own) : null
+        : Rows($"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3",
             ParentOf(path), path.Key(), path.Text, _nodesLeft + 1) is [var row, .. var below] && row.Path == path.Text
             ? ValueOf(row, below)
             : null;
