@@ -38,6 +38,12 @@ public sealed record ServerSettings
     /// <summary>Connections open from one address; a further one is refused.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
 
+    /// <summary>
+    /// Connections open from all addresses together; a further one is refused. Each may hold up to a megabyte of a request that it
+    /// is still sending, so the default is half the memory budget in megabytes.
+    /// </summary>
+    public int Connections { get; init; } = 512;
+
     /// <summary>Chat messages of one account in a minute, all at once or spread out.</summary>
     public int ChatMessagesPerMinute { get; init; } = 5;
 
@@ -49,9 +55,10 @@ public sealed record ServerSettings
     {
         read ??= Environment.GetEnvironmentVariable;
         var fallback = Default;
+        var budget = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb);
         return new ServerSettings
         {
-            MemoryBudgetMb = Whole(read, "NINEFOLD_MEMORY_BUDGET_MB", fallback.MemoryBudgetMb),
+            MemoryBudgetMb = budget,
             MaxSequenceStep = Whole(read, "NINEFOLD_MAX_SEQUENCE_STEP", fallback.MaxSequenceStep),
             ListenedNodesPerSecond = Whole(read, "NINEFOLD_LISTENED_NODES_PER_SECOND", fallback.ListenedNodesPerSecond),
             ExpectedNodesPerSecond = Whole(read, "NINEFOLD_EXPECTED_NODES_PER_SECOND", fallback.ExpectedNodesPerSecond),
@@ -59,6 +66,7 @@ public sealed record ServerSettings
             AccountQueueMb = Whole(read, "NINEFOLD_ACCOUNT_QUEUE_MB", fallback.AccountQueueMb),
             ConnectionsPerAccount = Whole(read, "NINEFOLD_CONNECTIONS_PER_ACCOUNT", fallback.ConnectionsPerAccount),
             ConnectionsPerAddress = Whole(read, "NINEFOLD_CONNECTIONS_PER_ADDRESS", fallback.ConnectionsPerAddress),
+            Connections = Whole(read, "NINEFOLD_CONNECTIONS", Math.Max(1, budget / 2)),
             ChatMessagesPerMinute = Whole(read, "NINEFOLD_CHAT_MESSAGES_PER_MINUTE", fallback.ChatMessagesPerMinute),
             DatabaseWriters = Whole(read, "NINEFOLD_DATABASE_WRITERS", fallback.DatabaseWriters),
         };

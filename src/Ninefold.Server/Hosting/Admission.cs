@@ -2,23 +2,27 @@ using Ninefold.Server.Core;
 
 namespace Ninefold.Server.Hosting;
 
-/// <summary>How many connections one address may open, and how many may be signed in to one account.</summary>
+/// <summary>How many connections may be open, from one address and from all, and how many may be signed in to one account.</summary>
 internal sealed class Admission(ServerSettings settings)
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _byAddress = [];
     private readonly Dictionary<string, List<Seat>> _byAccount = [];
+    private int _open;
 
-    /// <returns>Whether the sender may open one more connection; if so, it must <see cref="Leave"/> when that ends.</returns>
-    public bool TryEnter(string sender)
+    /// <returns>Why the sender may not open one more connection, or null if it may; then it must <see cref="Leave"/> when that ends.</returns>
+    public string? Refusal(string sender)
     {
         lock (_gate)
         {
             var open = _byAddress.GetValueOrDefault(sender);
             if (open >= settings.ConnectionsPerAddress)
-                return false;
+                return "it has as many open as it may";
+            if (_open >= settings.Connections)
+                return "the server has as many open as it may";
             _byAddress[sender] = open + 1;
-            return true;
+            _open++;
+            return null;
         }
     }
 
@@ -26,6 +30,7 @@ internal sealed class Admission(ServerSettings settings)
     {
         lock (_gate)
         {
+            _open--;
             if (_byAddress.GetValueOrDefault(sender) <= 1)
                 _byAddress.Remove(sender);
             else

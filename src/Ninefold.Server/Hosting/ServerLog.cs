@@ -17,8 +17,8 @@ internal static partial class ServerLog
     [LoggerMessage(LogLevel.Warning, "Dropped a game at {Sender} that does not keep up")]
     public static partial void Dropped(this ILogger log, string sender);
 
-    [LoggerMessage(LogLevel.Warning, "Refused a connection from {Sender}, which has as many open as it may")]
-    public static partial void Crowded(this ILogger log, string sender);
+    [LoggerMessage(LogLevel.Warning, "Refused a connection from {Sender}: {Reason}")]
+    public static partial void Crowded(this ILogger log, string sender, string reason);
 
     [LoggerMessage(LogLevel.Information, "Closed the oldest connection of account {Uid}, which has as many signed in as it may")]
     public static partial void Crowding(this ILogger log, string uid);

@@ -71,9 +71,9 @@ internal static class WebServer
     private static async Task AdmitAsync(HttpContext context, RequestDelegate next, Admission admission, ILogger log)
     {
         var sender = Throttle.SenderOf(context.Connection.RemoteIpAddress);
-        if (!admission.TryEnter(sender))
+        if (admission.Refusal(sender) is { } refusal)
         {
-            log.Crowded(sender);
+            log.Crowded(sender, refusal);
             context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return;
         }

@@ -25,9 +25,12 @@ public sealed class RawClient : IDisposable
     }
 
     /// <param name="sequence">The number after which its commits are numbered; a login refuses a number that it has seen.</param>
-    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null, long sequence = 0)
+    /// <param name="from">The address that a proxy on this machine says that the socket comes from.</param>
+    public static async Task<RawClient> ConnectAsync(ServerProcess server, string? ticket = null, long sequence = 0, string? from = null)
     {
         var client = new RawClient { _sequence = sequence };
+        if (from is not null)
+            client._socket.Options.SetRequestHeader("X-Forwarded-For", from);
         await client._socket.ConnectAsync(new Uri($"ws://{server.Url.Authority}/{CloudWire.Hub}"), CancellationToken.None);
         await client.SendAsync("""{"protocol":"json","version":1}""");
         if (ticket is not null && await client.AskAsync(new ResumeRequest(ticket)) is not CloudStatus.Ok and var status)

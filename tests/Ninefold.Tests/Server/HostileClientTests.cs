@@ -19,6 +19,7 @@ public sealed class HostileClientTests : IDisposable
         ["NINEFOLD_ACCOUNT_QUEUE_MB"] = "8",
         ["NINEFOLD_CONNECTIONS_PER_ACCOUNT"] = "4",
         ["NINEFOLD_CONNECTIONS_PER_ADDRESS"] = "40",
+        ["NINEFOLD_CONNECTIONS"] = "100",
     };
 
     private static readonly string[] Tops =
@@ -193,6 +194,29 @@ public sealed class HostileClientTests : IDisposable
         new JsonObject { ["msg"] = $"{sender}: hello" });
 
     [Fact]
+    public async Task Sockets_from_many_addresses_open_no_more_than_the_server_allows()
+    {
+        var sockets = new List<RawClient?>();
+        foreach (var address in new[] { "10.0.0.1", "10.0.0.2", "10.0.0.3" })
+        {
+            for (var i = 0; i < 40; i++)
+                sockets.Add(await TryConnectAsync(_server, address));
+        }
+
+        Assert.Equal(100, sockets.Count(socket => socket is not null));
+        Assert.Contains("the server has as many open as it may", _server.Log);
+
+        // A closed one makes room, once the server has seen it end.
+        sockets.First(socket => socket is not null)!.Dispose();
+        RawClient? late = null;
+        for (var tries = 0; late is null && tries < 50; tries++, await Task.Delay(20))
+            late = await TryConnectAsync(_server, "10.0.0.4");
+        Assert.NotNull(late);
+        Assert.Equal(CloudStatus.Ok, await late.AskAsync(new ReadRequest(CloudNodes.AppData)));
+        sockets.Append(late).ToList().ForEach(socket => socket?.Dispose());
+    }
+
+    [Fact]
     public async Task Readers_that_never_read_are_dropped_within_the_budget_while_another_player_saves()
     {
         // Four accounts with records of nearly a megabyte open a dozen sockets each, three rounds over, and on each socket ask for
@@ -216,13 +240,13 @@ public sealed class HostileClientTests : IDisposable
         // More sockets than one address may open, left open; then those that read nothing.
         var idle = new List<RawClient?>();
         for (var i = 0; i < 50; i++)
-            idle.Add(await TryConnectAsync(null));
+            idle.Add(await TryConnectAsync(_server));
         idle.ForEach(socket => socket?.Dispose());
         for (var round = 0; round < 3; round++)
         {
             foreach (var eve in eves.SelectMany(eve => Enumerable.Repeat(eve, 12)))
             {
-                var socket = await TryConnectAsync(eve.Ticket);
+                var socket = await TryConnectAsync(_server, ticket: eve.Ticket);
                 sockets.Add(socket);
                 try
                 {
@@ -257,19 +281,19 @@ public sealed class HostileClientTests : IDisposable
         _output.WriteLine(string.Join('\n', failures.Take(3)));
         Assert.Empty(failures);
 
-        async Task<RawClient?> TryConnectAsync(string? ticket)
-        {
-            try
-            {
-                return await RawClient.ConnectAsync(_server, ticket);
-            }
-            catch (Exception error) when (error is WebSocketException or InvalidOperationException)
-            {
-                return null;
-            }
-        }
-
         int CountOf(string line) => _server.Log.Split('\n').Count(logged => logged.Contains(line, StringComparison.Ordinal));
+    }
+
+    private static async Task<RawClient?> TryConnectAsync(ServerProcess server, string? from = null, string? ticket = null)
+    {
+        try
+        {
+            return await RawClient.ConnectAsync(server, ticket, from: from);
+        }
+        catch (Exception error) when (error is WebSocketException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private async Task<List<double>> SaveTimesAsync(RawClient player, int count, CancellationToken until = default)
