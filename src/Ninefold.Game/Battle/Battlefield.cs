@@ -7,9 +7,12 @@ namespace Ninefold.Game.Battle;
 /// <summary>The state of one battle, which all its rules work on.</summary>
 internal sealed class Battlefield
 {
+    private readonly Action<object?> _raise;
+
     public Battlefield(BattleSetup setup, IRandom random)
     {
         (Setup, Random) = (setup, random);
+        _raise = happening => Raise((BattleEvent)happening!);
         Player = new Side(isPlayer: true, setup.Allies);
         Opponents = new Side(isPlayer: false, setup.Opponents);
         Units = [.. Player.Slots, .. Opponents.Slots];
@@ -46,6 +49,8 @@ internal sealed class Battlefield
     public Side Facing(Unit unit) => unit.Side.IsPlayer ? Opponents : Player;
 
     public void Raise(BattleEvent happening) => Happened?.Invoke(happening);
+
+    public void RaiseLater(double seconds, BattleEvent happening) => Timers.Schedule(seconds, _raise, happening);
 
     public void Show(Effect effect, Unit? at = null, float volume = 1) => Raise(new EffectShown(effect, at, volume));
 

@@ -1,7 +1,7 @@
 namespace Ninefold.Game.Battle;
 
 /// <summary>A turn without a skill. The damage is dealt at once, and then played out over a second.</summary>
-internal sealed class NormalAttack(HitContext hit, Action finished)
+internal sealed class NormalAttack
 {
     /// <summary>A normal attack that would take it below 0 health leaves it 1.</summary>
     public const string Undying = "Undead king";
@@ -9,12 +9,27 @@ internal sealed class NormalAttack(HitContext hit, Action finished)
     private const float Factor = 1.2f;
     private const int Looks = 10;
 
-    private Battlefield Field => hit.Field;
+    private readonly HitContext _hit;
+    private readonly Action _finished;
 
-    private float Raw => hit.Attack * hit.Kind * Factor;
+    // Made once, since every turn waits for each of them.
+    private readonly Action _lunge;
+    private readonly Action _land;
+    private readonly Action _showDamage;
+
+    public NormalAttack(HitContext hit, Action finished)
+    {
+        (_hit, _finished) = (hit, finished);
+        (_lunge, _land, _showDamage) = (Lunge, Land, ShowDamage);
+    }
+
+    private Battlefield Field => _hit.Field;
+
+    private float Raw => _hit.Attack * _hit.Kind * Factor;
 
     public void Begin(Unit attacker)
     {
+        var hit = _hit;
         hit.Begin(attacker);
         Field.Raise(new TurnBegan(attacker, IsSkill: false));
         hit.Kind = Rolls(hit.Combo) ? HitContext.ComboHit : Rolls(hit.Critical) ? HitContext.CriticalHit : HitContext.PlainHit;
@@ -27,10 +42,10 @@ internal sealed class NormalAttack(HitContext hit, Action finished)
         Array.ForEach(Field.Units, unit => unit.RowFactor = 1);
         HitPassives.Apply(hit);
 
-        Field.Timers.After(0.3, Lunge);
-        Field.Timers.After(0.4, Land);
-        Field.Timers.After(0.6, ShowDamage);
-        Field.Timers.After(1, finished);
+        Field.Timers.Schedule(0.3, _lunge);
+        Field.Timers.Schedule(0.4, _land);
+        Field.Timers.Schedule(0.6, _showDamage);
+        Field.Timers.Schedule(1, _finished);
     }
 
     // The draw can be 100, so unlike a skill's chance even 100 percent may fail.
@@ -38,20 +53,20 @@ internal sealed class NormalAttack(HitContext hit, Action finished)
 
     private void Lunge()
     {
-        Field.Raise(new UnitLunged(hit.Attacker, hit.Target));
-        TurnPassives.Apply(hit);
+        Field.Raise(new UnitLunged(_hit.Attacker, _hit.Target));
+        TurnPassives.Apply(_hit);
     }
 
     private void Land()
     {
-        Field.Raise(new EffectShown(Effect.NormalHit, hit.Target, Volume: 1, Look: Field.Random.Next(0, Looks)));
-        Field.Raise(new UnitFlinched(hit.Target));
+        Field.Raise(new EffectShown(Effect.NormalHit, _hit.Target, Volume: 1, Look: Field.Random.Next(0, Looks)));
+        Field.Raise(new UnitFlinched(_hit.Target));
     }
 
     /// <summary>The label goes by the defence that the target has now, which a passive may have changed since the hit.</summary>
     private void ShowDamage()
     {
         Field.RefreshHealth();
-        hit.ShowDamageAgainstDefence(Raw);
+        _hit.ShowDamageAgainstDefence(Raw);
     }
 }

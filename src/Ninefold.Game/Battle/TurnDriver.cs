@@ -10,16 +10,17 @@ internal sealed class TurnDriver
     private readonly NormalAttack _normalAttack;
     private readonly SkillTurn _skillTurn;
     private readonly Action<BattleResult> _decided;
+    private readonly Action _nextTurn;
 
     /// <summary>A round has one beat for each slot. One in which nobody acts lasts a frame.</summary>
     private int _beat;
 
     public TurnDriver(Battlefield field, ISkillResolver skills, Action<BattleResult> decided)
     {
-        (_field, _decided) = (field, decided);
+        (_field, _decided, _nextTurn) = (field, decided, NextTurn);
         _hit = new HitContext(field);
-        _normalAttack = new NormalAttack(_hit, NextTurn);
-        _skillTurn = new SkillTurn(_hit, skills, NextTurn);
+        _normalAttack = new NormalAttack(_hit, _nextTurn);
+        _skillTurn = new SkillTurn(_hit, skills, _nextTurn);
     }
 
     public Unit? Acting { get; private set; }
@@ -37,7 +38,7 @@ internal sealed class TurnDriver
         Acting = ChooseActor();
         _beat++;
         if (Acting is null)
-            _field.Timers.NextFrame(NextTurn);
+            _field.Timers.NextFrame(_nextTurn);
         else if (UsesSkill(Acting))
             _skillTurn.Begin(Acting);
         else

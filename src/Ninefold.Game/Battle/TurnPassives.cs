@@ -67,7 +67,7 @@ internal static class TurnPassives
     public static void Apply(HitContext hit)
     {
         if (ApplyAll(InOrder, hit) is { } text)
-            hit.Field.Timers.After(TextDelay, () => hit.Field.Raise(text));
+            hit.Field.RaiseLater(TextDelay, text);
     }
 
     private static Deed Self(Action<Unit> change) => Silently(hit => change(hit.Attacker));

@@ -3,8 +3,13 @@ namespace Ninefold.Platform.Time;
 /// <summary>Game time: timers and per-frame handlers, moved on by whoever owns the frame loop.</summary>
 public sealed class Scheduler
 {
-    private readonly PriorityQueue<GameTimer, (double Due, long Order)> _timers = new();
-    private List<GameTimer> _nextFrame = [];
+    private static readonly Action<object?> RunAction = static action => ((Action)action!)();
+
+    private readonly PriorityQueue<Waiting, (double Due, long Order)> _timers = new();
+
+    // Two lists that take turns, so that a frame allocates nothing: one fills while the other's actions run.
+    private List<Action> _nextFrame = [];
+    private List<Action> _firing = [];
     private long _order;
 
     /// <summary>Raised once a frame, after the timers, with the frame's length in seconds.</summary>
@@ -17,25 +22,37 @@ public sealed class Scheduler
 
     public GameTimer Every(double period, double firstAfter, Action action) => Arm(new GameTimer(action, period), firstAfter);
 
-    /// <summary>A timer of no length: it fires at the start of the next frame, however short this one is.</summary>
-    public GameTimer NextFrame(Action action)
-    {
-        var timer = new GameTimer(action, period: null);
-        _nextFrame.Add(timer);
-        return timer;
-    }
+    /// <summary>
+    /// Runs an action once, as <see cref="After"/> does, but with no timer to cancel: given a delegate that the caller keeps,
+    /// it allocates nothing, as the rules that wait in every turn of a battle need.
+    /// </summary>
+    public void Schedule(double seconds, Action action) => Schedule(seconds, RunAction, action);
+
+    /// <summary>As <see cref="Schedule(double, Action)"/>, with what the action is given when it runs.</summary>
+    public void Schedule(double seconds, Action<object?> action, object? state) =>
+        _timers.Enqueue(new Waiting(null, action, state), (Now + seconds, _order++));
+
+    /// <summary>An action of no length: it runs at the start of the next frame, however short this one is.</summary>
+    public void NextFrame(Action action) => _nextFrame.Add(action);
 
     public void Advance(float seconds)
     {
-        var waiting = _nextFrame;
-        _nextFrame = [];
-        waiting.ForEach(timer => timer.Fire());
+        (_firing, _nextFrame) = (_nextFrame, _firing);
+        foreach (var action in _firing)
+            action();
+        _firing.Clear();
 
         var end = Now + seconds;
-        while (_timers.TryPeek(out var timer, out var slot) && slot.Due <= end)
+        while (_timers.TryPeek(out var waiting, out var slot) && slot.Due <= end)
         {
             _timers.Dequeue();
             Now = slot.Due;
+            if (waiting.Timer is not { } timer)
+            {
+                waiting.Action!(waiting.State);
+                continue;
+            }
+
             timer.Fire();
             if (timer is { IsPending: true, Period: { } period })
                 Arm(timer, period);
@@ -47,7 +64,10 @@ public sealed class Scheduler
 
     private GameTimer Arm(GameTimer timer, double seconds)
     {
-        _timers.Enqueue(timer, (Now + seconds, _order++));
+        _timers.Enqueue(new Waiting(timer, null, null), (Now + seconds, _order++));
         return timer;
     }
+
+    /// <summary>A timer, or an action that runs once with its state.</summary>
+    private readonly record struct Waiting(GameTimer? Timer, Action<object?>? Action, object? State);
 }
