@@ -12,7 +12,7 @@ internal sealed class Focus
     public void EndFrame(Gui ui)
     {
         var index = Field is null ? -1 : _inView.IndexOf(Field);
-        if (_inView.Count > 0 && ui.Input.Keys.HasFlag(Keys.Tab))
+        if (_inView.Count > 0 && (ui.Input.Keys & Keys.Tab) != 0)
             Field = _inView[(index + 1) % _inView.Count];
         else if (index < 0)
             Field = null;

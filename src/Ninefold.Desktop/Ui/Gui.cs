@@ -182,7 +182,8 @@ public sealed class Gui : IDisposable
     /// <summary>Whether a key was pressed for what is being drawn; nobody else gets it then.</summary>
     public bool Take(Keys key)
     {
-        if (!IsOnTop || !_keys.HasFlag(key))
+        // Not HasFlag, which boxes both keys until the method is compiled with optimisations.
+        if (!IsOnTop || (_keys & key) != key)
             return false;
 
         _keys &= ~key;
