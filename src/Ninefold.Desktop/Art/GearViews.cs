@@ -42,7 +42,7 @@ public static class GearViews
         });
 
         if (gear is TreasureRecord { Level: > 0 and var level })
-            ui.CornerNumber(box, $"+{level}", share: 0.2f);
+            ui.CornerNumber(box, ui.Numbers.Whole(level, "+"), share: 0.2f);
 
         if (isSelected)
             ui.Selection(box);
