@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
@@ -11,11 +12,16 @@ namespace Ninefold.Desktop.Screens.Economy;
 /// <summary>All fifteen steps of a challenge chain.</summary>
 public sealed class ChallengesScreen(Stage stage, ChallengeChain chain) : MenuScreen(stage)
 {
+    private static readonly ConditionalWeakTable<Challenge, string> Captions = [];
+
     private readonly string[] _captions = [.. chain.Challenges.Select((challenge, step) => $"{step + 1}. {CaptionOf(challenge)}")];
 
     protected override string Title => chain.Number == 1 ? "Challenges" : "Greater challenges";
 
-    public static string CaptionOf(Challenge challenge) => challenge.Goal switch
+    /// <summary>What the challenge asks, written once for each challenge, since the home screen shows it in every frame.</summary>
+    public static string CaptionOf(Challenge challenge) => Captions.GetValue(challenge, Describe);
+
+    private static string Describe(Challenge challenge) => challenge.Goal switch
     {
         _ when challenge.Target == 0 => "A gift along the way",
         Goal.Stage => $"Reach story level {challenge.Target}",

@@ -5,6 +5,7 @@ using Ninefold.Desktop.Screens.Online;
 using Ninefold.Desktop.Screens.Player;
 using Ninefold.Desktop.Screens.Roster;
 using Ninefold.Desktop.Ui;
+using Ninefold.Game.Online;
 using Ninefold.Game.Player;
 using Ninefold.Game.Record;
 
@@ -13,55 +14,58 @@ namespace Ninefold.Desktop.Screens.Home;
 /// <summary>Everything that the home screen leads to.</summary>
 public static class HomeEntries
 {
+    private static readonly string RaidEntries = $"/{DailyReset.RaidEntries} entries";
+    private static readonly string CoopEnergy = $"/{CoopRaid.FullEnergy} energy";
+
     /// <summary>The tiles on the right.</summary>
     public static IReadOnlyList<HomeEntry> Modes { get; } =
     [
         new("Bosses", "horned-skull", Theme.Red, stage => new BossScreen(stage))
         {
-            Caption = game => "7 dungeons",
+            Caption = (_, _) => "7 dungeons",
             IsShown = game => game.Gates.IsOpen(Gate.Bosses),
         },
         new("Arena", "swords-emblem", Theme.Sky, stage => new ArenaScreen(stage))
         {
-            Caption = game => Counted(game.Wallet[Currency.ArenaTickets], "ticket"),
+            Caption = (game, numbers) => Counted(numbers, game.Wallet[Currency.ArenaTickets], " ticket", " tickets"),
             IsShown = game => game.Gates.IsOpen(Gate.Arena),
         },
         new("Raid", "dungeon-gate", Theme.Green, stage => new RaidScreen(stage))
         {
-            Caption = game => $"{game.Raid.Chances}/{DailyReset.RaidEntries} entries",
+            Caption = (game, numbers) => numbers.Whole(game.Raid.Chances, after: RaidEntries),
         },
         new("World boss", "kraken-tentacle", Theme.Violet, stage => new WorldBossScreen(stage))
         {
-            Caption = game => Counted(game.WorldBossAttack.Left, "attack"),
+            Caption = (game, numbers) => Counted(numbers, game.WorldBossAttack.Left, " attack", " attacks"),
         },
         new("Castle", "castle", Theme.Gold, stage => new CastleScreen(stage))
         {
-            Caption = game => Counted(game.Record.CastleCountdown, "day"),
+            Caption = (game, numbers) => Counted(numbers, game.Record.CastleCountdown, " day", " days"),
             IsShown = game => game.Gates.IsOpen(Gate.Castle),
         },
         new("Events", "cartwheel", Theme.Pink, stage => new EventsScreen(stage))
         {
-            Caption = game => game.Events.Claimable is > 0 and var count ? $"{count} to claim" : "Spin the wheel",
+            Caption = (game, numbers) => game.Events.Claimable is > 0 and var count ? numbers.Whole(count, after: " to claim") : "Spin the wheel",
             HasBadge = game => game.Events.Claimable > 0,
         },
         new("Tower", "evil-tower", Theme.Blue, stage => new TowerScreen(stage))
         {
-            Caption = game => game.Tower.IsCleared ? "Cleared" : $"Floor {game.Tower.Floor}",
+            Caption = (game, numbers) => game.Tower.IsCleared ? "Cleared" : numbers.Whole(game.Tower.Floor, "Floor "),
             IsShown = game => game.Gates.IsOpen(Gate.Tower),
         },
         new("Co-op", "dark-squad", Theme.Teal, stage => new CoopScreen(stage))
         {
-            Caption = game => $"{CoopViews.EnergyText(game.Wallet)} energy",
+            Caption = (game, numbers) => numbers.General(game.Wallet[Currency.Energy], after: CoopEnergy),
             IsShown = game => game.Gates.IsOpen(Gate.CoopRaid),
         },
         new("Trial", "mirror-mirror", Theme.Teal, stage => new TrialScreen(stage))
         {
-            Caption = game => game.Trial.IsComplete ? "Won" : $"Stage {game.Trial.Level}",
+            Caption = (game, numbers) => game.Trial.IsComplete ? "Won" : numbers.Whole(game.Trial.Level, "Stage "),
             IsShown = game => game.Gates.IsOpen(Gate.Trial),
         },
         new("Event war", "tattered-banner", Theme.Orange, stage => new EventWarScreen(stage))
         {
-            Caption = game => game.EventWar.IsComplete ? "Won" : $"Day {game.EventWar.Level}",
+            Caption = (game, numbers) => game.EventWar.IsComplete ? "Won" : numbers.Whole(game.EventWar.Level, "Day "),
             IsShown = game => game.Gates.IsOpen(Gate.EventWar),
         },
     ];
@@ -89,5 +93,6 @@ public static class HomeEntries
         new("Elements", "fire-gem", Theme.Gold, stage => new ElementsScreen(stage)) { IsShown = game => game.Gates.IsOpen(Gate.Elements) },
     ];
 
-    private static string Counted(double count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
+    private static string Counted(NumberTexts numbers, double count, string one, string many) =>
+        numbers.Whole(count, after: count == 1 ? one : many);
 }

@@ -151,7 +151,7 @@ public sealed class HomeScreen(Stage stage) : Screen(stage)
             using var grown = ui.Paint.Transform(cell.Center, arrival is { } progress ? Ease.Pop(progress * 4) : 1);
             ui.Card(cell, entries[i].Color, glow);
             var inner = cell.Inset(8, 10);
-            ui.Label(inner.CutBottom(22), entries[i].Caption?.Invoke(Game) ?? "", Styles.Caption.Centered());
+            ui.Label(inner.CutBottom(22), entries[i].Caption?.Invoke(Game, ui.Numbers) ?? "", Styles.Caption.Centered());
             ui.Label(inner.CutBottom(28), entries[i].Name, Styles.Heading.Centered());
             DrawIcon(ui, inner.Square(0.92f), entries[i], glow, halo: 0.3f);
             DrawBadge(ui, cell, entries[i]);

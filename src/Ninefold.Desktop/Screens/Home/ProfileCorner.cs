@@ -25,7 +25,7 @@ internal static class ProfileCorner
         ui.Tooltip(powerBox, "Team power", "The strength of the heroes in your attack team. Your main hero grows with it.");
 
         var levelBox = bar.CutLeft(190);
-        ui.IconLabel(levelBox, "star-medal", Theme.Sky, $"Total level {game.Gates.TotalLevel}", style.In(Theme.Sky));
+        ui.IconLabel(levelBox, "star-medal", Theme.Sky, ui.Numbers.Whole(game.Gates.TotalLevel, "Total level "), style.In(Theme.Sky));
         ui.Tooltip(levelBox, "Total level", "Your story, trial and event war levels together.");
     }
 
@@ -39,7 +39,7 @@ internal static class ProfileCorner
             var plate = Box.Around(box.At(0.5f, 0.96f), 60, 18);
             ui.Paint.Fill(plate, Theme.Ink, 9);
             ui.Paint.Stroke(plate, Theme.Gold, 9);
-            ui.Label(plate, $"Rank {main.Rank}", Styles.Bold.Sized(12).In(Theme.Gold).Centered());
+            ui.Label(plate, ui.Numbers.Whole(main.Rank, "Rank "), Styles.Bold.Sized(12).In(Theme.Gold).Centered());
         }
 
         ui.Tooltip(box, "Main hero", "Ranks, skills, skins and ultimate forms.");

@@ -1,7 +1,6 @@
 using Ninefold.Desktop.Screens.Modes;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Modes;
 
 namespace Ninefold.Desktop.Screens.Home;
@@ -26,7 +25,7 @@ internal static class StoryCard
 
         ui.Label(inner.CutTop(42), "Story", Styles.Title.Sized(40));
         ui.Label(inner.CutTop(30), story.IsComplete ? "Every stage is won" : story.Stage.Title, Styles.Bold.Sized(21));
-        ui.Label(inner.CutTop(24), $"{NumberText.Whole(IdleRates.Gold(story.Level).Count)} gold an hour", Styles.Caption.Sized(15));
+        ui.Label(inner.CutTop(24), ui.Numbers.Whole(IdleRates.Gold(story.Level).Count, after: " gold an hour"), Styles.Caption.Sized(15));
 
         var face = ui.ButtonFace(inner.CutBottom(58).CutLeft(172), touch, ButtonLook.Gold, enabled: true);
         ui.Label(face, story.IsComplete ? "Visit" : "Fight", Styles.Heading.Sized(25).In(Theme.Rgb(0x3A2408)).Centered());
