@@ -28,9 +28,24 @@ internal sealed class FloatingTexts
     /// <param name="isStill">Whether it stands as it is, without fading in, rising or fading out.</param>
     public void AddNote(Fighter fighter, string text, SKColor color, float now, bool isStill = false)
     {
-        _notes.RemoveAll(note => now - note.At > NoteSeconds || (note.Fighter == fighter && note.Text == text));
-        if (_notes.Count(note => note.Fighter == fighter) == NotesOnOneUnit)
-            _notes.RemoveAt(_notes.FindIndex(note => note.Fighter == fighter));
+        // Loops rather than predicates, which would each capture the note in an allocation.
+        var (onUnit, firstOnUnit) = (0, -1);
+        for (var i = _notes.Count - 1; i >= 0; i--)
+        {
+            var note = _notes[i];
+            if (now - note.At > NoteSeconds || (note.Fighter == fighter && note.Text == text))
+            {
+                _notes.RemoveAt(i);
+                firstOnUnit -= firstOnUnit > i ? 1 : 0;
+            }
+            else if (note.Fighter == fighter)
+            {
+                (onUnit, firstOnUnit) = (onUnit + 1, i);
+            }
+        }
+
+        if (onUnit == NotesOnOneUnit)
+            _notes.RemoveAt(firstOnUnit);
         _notes.Add((fighter, text, color, now, isStill));
     }
 

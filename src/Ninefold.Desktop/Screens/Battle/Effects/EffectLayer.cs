@@ -15,12 +15,7 @@ internal sealed class EffectLayer(Fighter[] fighters)
 
     public void Launch(EffectShown shown, Fighter caster, float landsAt)
     {
-        var look = EffectLook.Of(shown.Effect);
-        if (shown.Effect == Effect.NormalHit)
-        {
-            var (art, color) = EffectLook.NormalHits[shown.Look];
-            look = look with { Art = art, Color = color };
-        }
+        var look = EffectLook.Of(shown);
 
         if (shown.Unit is { } unit)
         {
@@ -34,8 +29,11 @@ internal sealed class EffectLayer(Fighter[] fighters)
         }
         else
         {
-            foreach (var foe in fighters.Where(fighter => fighter.IsStanding && fighter.Facing != caster.Facing))
-                Launch(look, caster, foe.Heart, landsAt + (0.012f * foe.Unit.Place));
+            foreach (var foe in fighters)
+            {
+                if (foe.IsStanding && foe.Facing != caster.Facing)
+                    Launch(look, caster, foe.Heart, landsAt + (0.012f * foe.Unit.Place));
+            }
         }
     }
 

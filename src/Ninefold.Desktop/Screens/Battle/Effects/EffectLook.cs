@@ -56,14 +56,20 @@ internal sealed record EffectLook(EffectArt Art, SKColor Color, Sound Sound, App
     };
 
     /// <summary>A normal attack lands in any of these ways.</summary>
-    public static IReadOnlyList<(EffectArt Art, SKColor Color)> NormalHits { get; } =
+    private static readonly (EffectArt Art, SKColor Color)[] NormalHits =
     [
         (Blows.Slash, Theme.Silver), (Blows.Cross, Theme.Sky), (Blows.Claws, Theme.Red), (Blows.Punch, Theme.Gold),
         (Blows.Lance, Theme.Teal), (Blows.Whirl, Theme.Green), (Blows.Scorch, Fire), (Blows.Shock, Theme.Blue),
         (Blows.Frost, Theme.Sky), (Blows.Flurry, Theme.Violet),
     ];
 
+    private static readonly EffectLook[] NormalHitLooks =
+        [.. NormalHits.Select(hit => All[Effect.NormalHit] with { Art = hit.Art, Color = hit.Color })];
+
     public static EffectLook Of(Effect effect) => All[effect];
+
+    /// <summary>The look of this showing of the effect: a normal hit has several.</summary>
+    public static EffectLook Of(EffectShown shown) => shown.Effect == Effect.NormalHit ? NormalHitLooks[shown.Look] : All[shown.Effect];
 
     private static EffectLook Buff(Stat stat, Sound sound) =>
         new(Spells.Raise(StatLook.Of(stat).Icon), StatLook.Of(stat).Color, sound, Approach.Missile);
