@@ -61,7 +61,12 @@ internal static class FramesBenchmark
         report.AtLeast("  turns lost to a stun", busy.Stuns, 3, "");
         report.AtLeast("  kinds of effect", busy.EffectKinds, 10, "");
         report.Note("  labels", busy.Labels, "");
-        Judge(report, "the busiest battle", frames, Smooth, worst: 12);
+        JudgeTime(report, "the busiest battle", frames, Smooth, worst: 12);
+
+        // The same battles go on for as long again: by now what they show has been baked, and every new number is put
+        // together from baked letters.
+        JudgeAllocation(report, "the busiest battle", game.Measure(BattleFrames, () => busy.KeepGoing(game.Game.Battles)));
+        report.Note($"  by a frame of the first {seconds:0} s, which bake", frames.MeanBytes, "bytes");
 
         game.Game.Battles.Current?.Leave();
         game.RunUntil(() => !game.Game.Battles.IsRunning);
@@ -72,17 +77,21 @@ internal static class FramesBenchmark
         game.App.Stage.Reset(new HomeScreen(game.App.Stage));
         game.App.Stage.Open(screen);
         game.Measure(WarmUpFrames);
-        Judge(report, name, game.Measure(ScreenFrames), Steady, worst: Steady);
+        var frames = game.Measure(ScreenFrames);
+        JudgeTime(report, name, frames, Steady, worst: Steady);
+        JudgeAllocation(report, name, frames);
     }
 
-    private static void Judge(Report report, string name, FrameSamples frames, double percentile, double worst)
+    private static void JudgeTime(Report report, string name, FrameSamples frames, double percentile, double worst)
     {
         report.Note($"{name}, median", frames.Milliseconds.Median(), "ms");
         report.AtMost($"{name}, 99th percentile", frames.Milliseconds.Percentile(99), percentile, "ms");
         report.AtMost($"{name}, worst frame", frames.Worst, worst, "ms");
-        // A steady frame allocates nothing, so that the collector never has to stop one.
-        report.AtMost($"{name}, allocated by a frame on average", frames.MeanKilobytes * 1024, 0, "bytes");
     }
+
+    // A steady frame allocates nothing, on any of the game's threads, so that the collector never has to stop one.
+    private static void JudgeAllocation(Report report, string name, FrameSamples steady) =>
+        report.AtMost($"{name}, allocated by a steady frame", steady.MeanBytes, 0, "bytes");
 
     private static void MeasureOpenings(Report report, WindowedGame game)
     {

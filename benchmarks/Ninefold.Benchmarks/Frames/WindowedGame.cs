@@ -75,26 +75,34 @@ internal sealed class WindowedGame : IDisposable
         RunUntil(() => App.Stage.Run.Features is not null);
     }
 
+    /// <summary>
+    /// Times each frame, and counts what the frames allocate on every thread of the game's: the frame's own, and those that
+    /// bake or wait for the disk for it. What is done between the frames, such as starting the next battle, is not counted.
+    /// </summary>
     private FrameSamples Measure(int frames, GameWindow.FrameHandler draw, Action between)
     {
-        var samples = new FrameSamples(new double[frames], new double[frames]);
+        var milliseconds = new double[frames];
+        var (inFrames, othersBefore) = (0L, OtherThreadsAllocated());
         for (var i = 0; i < frames; i++)
         {
             var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             _window.Frame(draw);
-            samples.Milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            samples.Kilobytes[i] = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0;
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            inFrames += GC.GetAllocatedBytesForCurrentThread() - allocated;
             between();
         }
 
-        return samples;
+        return new FrameSamples(milliseconds, inFrames + OtherThreadsAllocated() - othersBefore);
     }
+
+    // Precise, so that what the other threads have allocated since their last block of memory is counted too.
+    private static long OtherThreadsAllocated() => GC.GetTotalAllocatedBytes(precise: true) - GC.GetAllocatedBytesForCurrentThread();
 }
 
-/// <summary>What each measured frame took, and what it allocated.</summary>
-internal sealed record FrameSamples(double[] Milliseconds, double[] Kilobytes)
+/// <summary>What each measured frame took, and what the frames allocated in all.</summary>
+internal sealed record FrameSamples(double[] Milliseconds, long AllocatedBytes)
 {
     public double Worst => Milliseconds.Max();
 
-    public double MeanKilobytes => Kilobytes.Average();
+    public double MeanBytes => (double)AllocatedBytes / Milliseconds.Length;
 }
