@@ -89,6 +89,7 @@ internal sealed class FloatingTexts
 
         // Of letters, since each hit brings a new number, and outlined letters would be drawn anew at every size of the pop.
         var (paint, style) = (ui.Paint, new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined());
+        var whole = style;
         var fit = Math.Min(1, LabelWidth / paint.Type.LettersWidth(text, style));
         var lines = fit < 0.8f && text.Contains(' ') ? paint.Type.Wrap(text, style = style.Sized(16), LabelWidth) : null;
         if (lines is null)
@@ -98,8 +99,13 @@ internal sealed class FloatingTexts
         var width = Math.Min(LabelWidth, paint.Type.LettersWidth(lines?[0] ?? text, style));
         for (var across = -0.3f; across < 0.35f; across += 0.15f)
             paint.Glow(place + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
+
+        // A long number is its look's letters shrunk, rather than letters baked anew for every length of number.
         if (lines is null)
-            paint.Letters(text, place, style);
+        {
+            using var shrunk = paint.Transform(place, style.Size / whole.Size);
+            paint.Letters(text, place, whole);
+        }
         for (var i = 0; i < lines?.Length; i++)
             paint.Letters(lines[i], place + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
         paint.Letters(look.Tag, place - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));
