@@ -10,10 +10,10 @@ public sealed class NumberTexts : IDisposable
     /// <summary>As <see cref="NumberText.Whole"/>, between two words.</summary>
     public string Whole(double value, string before = "", string after = "") => Text(before, after, value, 'w');
 
-    /// <summary>As <see cref="NumberText.Rounded"/>, between two words.</summary>
+    /// <summary>As <see cref="NumberText.Rounded(double)"/>, between two words.</summary>
     public string Rounded(double value, string before = "", string after = "") => Text(before, after, value, 'r');
 
-    /// <summary>As <see cref="NumberText.General"/>, between two words.</summary>
+    /// <summary>As <see cref="NumberText.General(double)"/>, between two words.</summary>
     public string General(double value, string before = "", string after = "") => Text(before, after, value, 'g');
 
     /// <summary>Two whole numbers with words between them, as in "12/300".</summary>

@@ -66,7 +66,7 @@ internal sealed class HitContext(Battlefield battlefield)
             CriticalHit => LabelKind.Critical,
             _ => LabelKind.Hit,
         };
-        battlefield.Raise(new LabelShown(Target, "-" + NumberText.Rounded(damage), kind, damage));
+        battlefield.Raise(new LabelShown(Target, NumberText.Rounded(damage, "-"), kind, damage));
     }
 
     public void ShowDamageAgainstDefence(float raw)

@@ -71,7 +71,7 @@ internal static class HitPassives
         hit.Attacker.Health -= damage;
         if (scores && hit.Target.Side.IsPlayer)
             hit.Field.Score += InBossDungeon(hit) && reflected >= DungeonReflectScore ? DungeonReflectScore : damage;
-        return new PassiveShown(hit.Attacker, "Reflect -" + NumberText.Rounded(damage), LabelKind.Loss);
+        return new PassiveShown(hit.Attacker, NumberText.Rounded(damage, "Reflect -"), LabelKind.Loss);
     }
 
     private static PassiveShown? ReflectAndRecover(HitContext hit)

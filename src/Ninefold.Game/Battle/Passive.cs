@@ -19,7 +19,7 @@ internal sealed record Passive(string[] Names, bool OfTarget, Func<HitContext, P
     public static PassiveShown Heal(Unit unit, float amount)
     {
         unit.Health += amount;
-        return new PassiveShown(unit, "+" + NumberText.Rounded(amount), LabelKind.Gain);
+        return new PassiveShown(unit, NumberText.Rounded(amount, "+"), LabelKind.Gain);
     }
 
     /// <summary>Heals a living attacker by a share of what gets through the target's defence.</summary>

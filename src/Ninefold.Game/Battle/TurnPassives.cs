@@ -96,14 +96,14 @@ internal static class TurnPassives
     {
         var amount = 0.1f * hit.Target.MaxHealth;
         hit.Target.Health += amount;
-        return new PassiveShown(hit.Attacker, "+" + NumberText.General(amount), LabelKind.Gain);
+        return new PassiveShown(hit.Attacker, NumberText.General(amount, "+"), LabelKind.Gain);
     }
 
     private static PassiveShown RaiseMaximum(HitContext hit)
     {
         var amount = 0.01f * hit.Attacker.MaxHealth;
         hit.Attacker.MaxHealth += amount;
-        return new PassiveShown(hit.Attacker, "+" + NumberText.Rounded(amount), LabelKind.Gain);
+        return new PassiveShown(hit.Attacker, NumberText.Rounded(amount, "+"), LabelKind.Gain);
     }
 
     private static void Bless(Unit unit)

@@ -98,7 +98,7 @@ internal static class Attacks
 
     public static void HalveDefence(HitContext hit)
     {
-        hit.Field.Label(hit.Target, "Defence-" + NumberText.Rounded(0.5f * hit.Target.Defence), LabelKind.Hit);
+        hit.Field.Label(hit.Target, NumberText.Rounded(0.5f * hit.Target.Defence, "Defence-"), LabelKind.Hit);
         hit.Field.Show(Effect.DefenceDebuff, hit.Target);
         hit.Target.Defence *= 0.5f;
     }

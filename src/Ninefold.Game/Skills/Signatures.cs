@@ -30,7 +30,7 @@ internal static class Signatures
             self.Defence *= 1.02f;
         }
 
-        ShowGain(hit, self, "Defence+ " + NumberText.Rounded(total), Effect.DefenceBuff);
+        ShowGain(hit, self, NumberText.Rounded(total, "Defence+ "), Effect.DefenceBuff);
     }
 
     public static float HealForEachOpponent(HitContext hit, Unit self) =>

@@ -35,7 +35,7 @@ internal static class Support
 
     /// <summary>Any other change of health, which returns the number to show. That is not always what was gained.</summary>
     public static Skill Restore(Reach reach, Func<HitContext, Unit, float> change) => reach.Each((hit, unit) =>
-        ShowGain(hit, unit, "+" + NumberText.Rounded(change(hit, unit)), Effect.Heal, reach.Volume));
+        ShowGain(hit, unit, NumberText.Rounded(change(hit, unit), "+"), Effect.Heal, reach.Volume));
 
     public static Skill Restore(Reach reach, Func<Unit, float> change) => Restore(reach, (_, unit) => change(unit));
 
