@@ -41,7 +41,7 @@ internal sealed class Login(string uid, string ticket)
     {
         const string Take =
             "UPDATE logins SET sequence = @1, answered = @2 WHERE ticket = @0 AND sequence < @1 AND @1 - sequence <= @3";
-        if (database.Execute(Take, _hash, sequence, digest, maxStep) == 1)
+        if (database.ChangesOne(Take, _hash, sequence, digest, maxStep))
             return CommitTurn.Next;
 
         var last = database.Rows(

@@ -10,6 +10,7 @@ public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly List<Deferred> _deferred = [];
+    private readonly List<Deferred> _afterCommit = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
 
@@ -35,18 +36,25 @@ public abstract class Database : IDisposable
     protected virtual bool CanDefer => false;
 
     /// <summary>
-    /// Whether <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later with others. A guess
-    /// found wrong throws <see cref="WrongGuessException"/>, once what was guessed must be undone and done again without guessing.
+    /// The savepoint after which <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later
+    /// with others; null while it may not. A guess found wrong throws <see cref="WrongGuessException"/> with its savepoint, once
+    /// all from there on must be undone and done again without guessing.
     /// </summary>
-    internal bool MayGuess { get; set; }
+    internal string? GuessingAfter { get; set; }
 
-    public int Execute(string sql, params ReadOnlySpan<object?> values) => Command(sql, values).ExecuteNonQuery();
+    public int Execute(string sql, params ReadOnlySpan<object?> values)
+    {
+        if (IsSendingWith)
+            return Send([.. _deferred, new Deferred(sql, values.ToArray())]);
+
+        return Command(sql, values).ExecuteNonQuery();
+    }
 
     /// <summary>Runs a statement without values before the next one, in the same trip to the database where it can.</summary>
     public void Defer(string sql)
     {
         if (CanDefer)
-            _deferred.Add(new Deferred(sql, [], IsGuess: false));
+            _deferred.Add(new Deferred(sql, []));
         else
             Execute(sql);
     }
@@ -54,29 +62,52 @@ public abstract class Database : IDisposable
     /// <summary>Runs a statement that should change exactly one row, and tells whether it did, or guesses that it will.</summary>
     internal bool ChangesOne(string sql, params object?[] values)
     {
-        if (!(CanDefer && MayGuess))
+        if (!CanDefer || GuessingAfter is not { } savepoint)
             return Execute(sql, values) == 1;
 
-        _deferred.Add(new Deferred(sql, values, IsGuess: true));
+        _deferred.Add(new Deferred(sql, values, GuessAfter: savepoint));
         return true;
     }
+
+    /// <summary>Runs a statement before the next one, in the same trip where it can; what it returns is not wanted.</summary>
+    protected void Defer(string sql, bool returnsRows, params object?[] values)
+    {
+        if (CanDefer)
+            _deferred.Add(new Deferred(sql, values, ReturnsRows: returnsRows));
+        else
+            Execute(sql, values);
+    }
+
+    /// <summary>
+    /// Runs a statement once the running transaction has committed, in the same trip as the commit where it can. Should it fail,
+    /// the commit stands.
+    /// </summary>
+    protected void AfterCommit(string sql, params object?[] values) => _afterCommit.Add(new Deferred(sql, values));
 
     /// <summary>Sends the guesses now, with whatever waits before and after them.</summary>
     internal void Settle()
     {
-        if (_deferred.Any(deferred => deferred.IsGuess))
-            SendDeferred();
+        if (_deferred.Any(deferred => deferred.GuessAfter is not null))
+            Send([.. _deferred]);
     }
 
-    /// <summary>Drops the guesses that are not sent yet, as a rollback would undo them.</summary>
-    internal void ForgetGuesses() => _deferred.RemoveAll(deferred => deferred.IsGuess);
+    /// <summary>Whether guesses made after the savepoint wait to be sent.</summary>
+    internal bool IsGuessing(string savepoint) => _deferred.Any(deferred => deferred.GuessAfter == savepoint);
+
+    /// <summary>Drops the guesses made after the savepoint that are not sent yet, as a rollback to it would undo them.</summary>
+    internal void ForgetGuesses(string savepoint) => _deferred.RemoveAll(deferred => deferred.GuessAfter == savepoint);
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
-        using var reader = Command(sql, values).ExecuteReader();
         var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(map(reader));
+        if (IsSendingWith)
+        {
+            Send([.. _deferred, new Deferred(sql, values.ToArray(), ReturnsRows: true)], reader => ReadAll(reader, map, rows));
+            return rows;
+        }
+
+        using var reader = Command(sql, values).ExecuteReader();
+        ReadAll(reader, map, rows);
         return rows;
     }
 
@@ -119,7 +150,7 @@ public abstract class Database : IDisposable
         return new StoreException(_damage.Value!, isDamage: true);
     }
 
-    /// <summary>Tells other processes, as the running transaction commits, which paths it wrote.</summary>
+    /// <summary>Tells other processes, once the running transaction has committed, which paths it wrote.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
     /// <summary>Reports what other processes write, with null for "anything", until it is stopped or fails.</summary>
@@ -172,7 +203,7 @@ public abstract class Database : IDisposable
             // Damage met by one change of a batch undoes the whole batch.
             if (_damage.Value is { } damage)
                 throw new StoreException(damage, isDamage: true);
-            Execute("COMMIT");
+            Commit();
             return result;
         }
         catch
@@ -187,6 +218,7 @@ public abstract class Database : IDisposable
         // Where nothing has been sent, there is nothing to take back.
         var hasBegun = !_isBeginDeferred;
         ForgetDeferred();
+        _afterCommit.Clear();
         try
         {
             if (hasBegun)
@@ -204,15 +236,63 @@ public abstract class Database : IDisposable
             command.Dispose();
         _commands.Clear();
         ForgetDeferred();
+        _afterCommit.Clear();
         _connection?.Dispose();
     }
 
-    // Statements with values go as one batch, in one trip, and each guess is checked by the rows it changed.
-    private void SendDeferred()
+    // Statements with values wait only where they go with the next in one batch, as a statement of its own. Those without go
+    // before it in its text, which may hold several.
+    private bool IsSendingWith => _deferred.Any(deferred => deferred.Values.Length > 0);
+
+    private static void ReadAll<T>(DbDataReader reader, Func<DbDataReader, T> map, List<T> rows)
     {
-        var sent = _deferred.ToList();
+        while (reader.Read())
+            rows.Add(map(reader));
+    }
+
+    // What waits for the commit goes in its trip, but no guess: it could no longer be undone.
+    private void Commit()
+    {
+        Settle();
+        if (CanDefer && _afterCommit.Count > 0)
+        {
+            List<Deferred> sent = [.. _deferred, new Deferred("COMMIT", [])];
+            var committed = sent.Count;
+            sent.AddRange(_afterCommit);
+            _afterCommit.Clear();
+            Send(sent, mayFailFrom: committed);
+            return;
+        }
+
+        var after = _afterCommit.ToList();
+        _afterCommit.Clear();
+        Execute("COMMIT");
+        foreach (var (sql, values, _, _) in after)
+        {
+            try
+            {
+                Execute(sql, values);
+            }
+            catch (DbException)
+            {
+                // The commit stands.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sends the statements as one batch, in one trip; each guess among them is checked by the rows it changed, once the last
+    /// has run. The last may return rows, which are read; statements before it that return rows are passed over.
+    /// </summary>
+    /// <param name="mayFailFrom">The first statement whose failure is let pass: by then, what matters has been done.</param>
+    /// <returns>How many rows the last statement changed.</returns>
+    private int Send(List<Deferred> sent, Action<DbDataReader>? read = null, int mayFailFrom = int.MaxValue)
+    {
+        if (_connection?.State != ConnectionState.Open)
+            throw new StoreException("The connection to the database is closed.");
+
         ForgetDeferred();
-        using var batch = _connection!.CreateBatch();
+        using var batch = _connection.CreateBatch();
         foreach (var deferred in sent)
         {
             var command = batch.CreateBatchCommand();
@@ -227,10 +307,41 @@ public abstract class Database : IDisposable
             batch.BatchCommands.Add(command);
         }
 
-        batch.ExecuteNonQuery();
-        if (sent.Where((deferred, i) => deferred.IsGuess && batch.BatchCommands[i].RecordsAffected != 1).Any())
-            throw new WrongGuessException();
+        try
+        {
+            if (read is null)
+            {
+                batch.ExecuteNonQuery();
+            }
+            else
+            {
+                using var reader = batch.ExecuteReader();
+                for (var before = sent.Count(deferred => deferred.ReturnsRows) - 1; before > 0; before--)
+                    reader.NextResult();
+                read(reader);
+            }
+        }
+        catch (DbException error) when (error.BatchCommand is { } failed && batch.BatchCommands.IndexOf(failed) is >= 0 and var at)
+        {
+            // What ran before the failed statement is checked all the same, and a guess that failed is made again without guessing.
+            if (at >= mayFailFrom)
+                return 0;
+            if ((WrongGuess(sent, batch, at) ?? sent[at].GuessAfter) is { } savepoint)
+                throw new WrongGuessException(savepoint);
+            throw;
+        }
+
+        return WrongGuess(sent, batch, sent.Count) is { } wrong
+            ? throw new WrongGuessException(wrong)
+            : batch.BatchCommands[^1].RecordsAffected;
     }
+
+    // The earliest is the one to go back to: a rollback to its savepoint undoes the later ones too.
+    private static string? WrongGuess(List<Deferred> sent, DbBatch batch, int ran) => sent
+        .Take(ran)
+        .Where((deferred, i) => deferred.GuessAfter is not null && batch.BatchCommands[i].RecordsAffected != 1)
+        .Select(deferred => deferred.GuessAfter)
+        .FirstOrDefault();
 
     private void ForgetDeferred()
     {
@@ -243,8 +354,6 @@ public abstract class Database : IDisposable
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
 
-        if (_deferred.Any(deferred => deferred.Values.Length > 0))
-            SendDeferred();
         if (_deferred.Count > 0)
         {
             sql = string.Join(";\n", [.. _deferred.Select(deferred => deferred.Sql), sql]);
@@ -268,5 +377,5 @@ public abstract class Database : IDisposable
         return command;
     }
 
-    private sealed record Deferred(string Sql, object?[] Values, bool IsGuess);
+    private sealed record Deferred(string Sql, object?[] Values, string? GuessAfter = null, bool ReturnsRows = false);
 }

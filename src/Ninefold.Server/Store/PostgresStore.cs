@@ -25,6 +25,8 @@ public sealed class PostgresStore : Database
     private const int PathsInNotice = 20;
     private const int KeysInNotice = 3;
 
+    private const string Notify = $"SELECT pg_notify('{Channel}', notice) FROM unnest(@0::text[]) AS notices(notice)";
+
     private readonly NpgsqlConnectionStringBuilder _settings;
 
     // All connections of one server are one sender, which hears only the others.
@@ -40,9 +42,7 @@ public sealed class PostgresStore : Database
 
     protected override bool CanDefer => true;
 
-    // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection.
-    protected override string BeginWriting =>
-        "BEGIN ISOLATION LEVEL READ COMMITTED; SET LOCAL idle_in_transaction_session_timeout = '10s'";
+    protected override string BeginWriting => "BEGIN ISOLATION LEVEL READ COMMITTED";
 
     protected override string BeginReading => "BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY";
 
@@ -56,7 +56,7 @@ public sealed class PostgresStore : Database
     {
         var locks = PathLocks.Of(paths);
         if (locks.Count > 0)
-            Execute(TakeLocks, locks.Keys.ToArray(), locks.Values.ToArray());
+            Defer(TakeLocks, returnsRows: true, locks.Keys.ToArray(), locks.Values.ToArray());
     }
 
     internal override void LockSchema() => Execute("SELECT pg_advisory_xact_lock(@0)", SchemaLock);
@@ -64,10 +64,15 @@ public sealed class PostgresStore : Database
     // A deadlock ends one statement of one of the transactions; the other goes on, and this one can try again.
     internal override bool IsWorthRetrying(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected };
 
+    // After the commit, in its trip: a transaction that notifies holds a lock of the whole cluster from then until it is durable,
+    // which would make every writer wait on the disk for each of the others. The notice follows the commit in the same trip, so
+    // it is lost only where the database or this server stops between the two; a server that loses the database reads again all
+    // that its listeners hear once it is back.
     internal override void Publish(IEnumerable<CloudPath> written)
     {
-        foreach (var paths in written.Select(path => string.Join('/', path.Keys().Take(KeysInNotice))).Distinct().Chunk(PathsInNotice))
-            Execute("SELECT pg_notify(@0, @1)", Channel, string.Join('\n', [_sender, .. paths]));
+        var notices = written.Select(path => string.Join('/', path.Keys().Take(KeysInNotice))).Distinct().Chunk(PathsInNotice);
+        if (notices.Select(paths => string.Join('\n', [_sender, .. paths])).ToArray() is { Length: > 0 } payloads)
+            AfterCommit(Notify, [payloads]);
     }
 
     internal override async Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop)
@@ -105,6 +110,9 @@ public sealed class PostgresStore : Database
         try
         {
             var settings = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 64 };
+
+            // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection.
+            settings.Options = $"{settings.Options} -c idle_in_transaction_session_timeout=10s".Trim();
             if (settings.Host is { Length: > 0 })
                 return settings;
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
@@ -11,7 +12,23 @@ internal static class WriterBatch
     {
         // All that the batch may touch is taken at once, in one order, so that two batches can't wait on each other.
         database.Lock(batch.SelectMany(change => change.Paths.Concat(change.Reads)));
-        batch.ForEach(change => change.Attempt(database));
+        for (var next = 0; ;)
+        {
+            try
+            {
+                for (; next < batch.Count; next++)
+                    batch[next].Attempt(database, SavepointOf(next));
+                database.Settle();
+                break;
+            }
+            catch (WrongGuessException wrong)
+            {
+                // What followed the wrong guess is undone with it, and made again.
+                next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
+                batch[next].Unguess(database, wrong.Savepoint);
+            }
+        }
+
         List<CloudPath> written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
         database.Publish(written);
         return written;
@@ -25,4 +42,8 @@ internal static class WriterBatch
             batch.Add(change);
         return batch;
     }
+
+    private const string Savepoint = "change";
+
+    private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }

@@ -11,6 +11,7 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
 
     private CloudReply? _reply;
     private Exception? _failure;
+    private bool _mayGuess = true;
 
     public TaskCompletionSource<CloudReply> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -20,44 +21,49 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
 
     public bool IsKept => _reply?.Status == CloudStatus.Ok;
 
-    // One player's refusal or failure takes nobody else's change with it. Values are first written on the guess that they are
-    // there already, which most saves find; a wrong guess is undone and the change made again, one statement after another.
-    public void Attempt(Database database)
+    /// <summary>
+    /// Makes the change after its own savepoint, so that one player's refusal or failure takes nobody else's change with it.
+    /// Values are first written on the guess that they are there already, which most saves find. The guesses may go with the
+    /// next change's first statements; until they are known to be right, the savepoint stays, and nests the next change's.
+    /// </summary>
+    /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
+    public void Attempt(Database database, string savepoint)
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.Defer("SAVEPOINT change");
-            (_reply, _failure, database.MayGuess) = (null, null, attempt == 1);
-            var isWrongGuess = false;
+            database.Defer($"SAVEPOINT {savepoint}");
+            (_reply, _failure, database.GuessingAfter) = (null, null, _mayGuess ? savepoint : null);
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    // Before the savepoint goes, so that a wrong guess can still be undone.
-                    database.Settle();
-                    database.Defer("RELEASE change");
+                    if (!database.IsGuessing(savepoint))
+                        database.Defer($"RELEASE {savepoint}");
                     return;
                 }
             }
-            catch (WrongGuessException)
-            {
-                (_reply, isWrongGuess) = (null, true);
-            }
-            catch (Exception failure)
+            catch (Exception failure) when (failure is not WrongGuessException)
             {
                 _failure = failure;
             }
             finally
             {
-                database.MayGuess = false;
+                database.GuessingAfter = null;
             }
 
-            Undo(database);
-            database.Defer("RELEASE change");
-            if (!(isWrongGuess || (_failure is DbException error && database.IsWorthRetrying(error))) || attempt >= Attempts)
+            Undo(database, savepoint);
+            if (!(_failure is DbException error && database.IsWorthRetrying(error)) || attempt >= Attempts)
                 return;
         }
+    }
+
+    /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
+    public void Unguess(Database database, string savepoint)
+    {
+        _mayGuess = false;
+        database.Defer($"ROLLBACK TO {savepoint}");
+        database.Defer($"RELEASE {savepoint}");
     }
 
     public void Answer()
@@ -68,12 +74,13 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
             Done.TrySetException(_failure);
     }
 
-    private void Undo(Database database)
+    private void Undo(Database database, string savepoint)
     {
         try
         {
-            database.ForgetGuesses();
-            database.Execute("ROLLBACK TO change");
+            database.ForgetGuesses(savepoint);
+            database.Execute($"ROLLBACK TO {savepoint}");
+            database.Defer($"RELEASE {savepoint}");
         }
         catch (DbException) when (_failure is DbException cause)
         {

@@ -1,4 +1,8 @@
 namespace Ninefold.Server.Store;
 
-/// <summary>A statement sent on a guess that its row was there found none; what followed the guess must be done again.</summary>
-internal sealed class WrongGuessException() : Exception("A row that was taken to be there was not.");
+/// <summary>A statement sent on a guess that its row was there found none; all from the savepoint on must be done again.</summary>
+/// <param name="savepoint">The savepoint after which the guess was made.</param>
+internal sealed class WrongGuessException(string savepoint) : Exception("A row that was taken to be there was not.")
+{
+    public string Savepoint => savepoint;
+}

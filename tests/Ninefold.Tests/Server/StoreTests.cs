@@ -87,6 +87,47 @@ public sealed class StoreTests
         })));
     }
 
+    // Through one connection, so that the saves of all the players share transactions in every mix of these.
+    [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
+    public async Task Saves_of_every_kind_in_one_transaction_land_as_if_each_were_alone(StoreKind kind)
+    {
+        const int Players = 24, Rounds = 3;
+        using var place = new TestDatabase(kind);
+        using var world = new CloudCore(
+            place.Open(), TimeProvider.System, passwordIterations: 1, settings: new ServerSettings { DatabaseWriters = 1 });
+        var accounts = Enumerable.Range(0, Players).Select(player => RawClient.Register(world, $"p{player}@example.test")).ToList();
+
+        await Task.WhenAll(accounts.Select((account, player) => Task.Run(async () =>
+        {
+            var record = CloudNodes.User(account.Uid!);
+            var expected = new JsonObject { ["v"] = 0, ["o"] = new JsonObject { ["a"] = 0 } };
+            world.OperatorCommit(new Commit().Set(record, expected.DeepClone()));
+            using var connection = world.Connect((_, _) => { });
+            await connection.HandleAsync(new ResumeRequest(account.Ticket!));
+
+            // Each kind: the commit, how it is answered, and what it leaves. Every player starts at another.
+            var v = 0;
+            (Func<int, Commit> Commit, CloudStatus Status, Action<int> Leaves)[] kinds =
+            [
+                (step => new Commit().Set(record / $"n{step}", step), CloudStatus.Ok, step => expected[$"n{step}"] = step),
+                (step => new Commit().Set(record / "v", step), CloudStatus.Ok, step => expected["v"] = v = step),
+                (_ => new Commit().Set(record / "v", -1).Set(Top, 1), CloudStatus.Denied, _ => { }),
+                (step => new Commit().Set(record / "o", step), CloudStatus.Ok, step => expected["o"] = step),
+                (step => new Commit().Set(record / "o" / "a", step), CloudStatus.Ok, step => expected["o"] = new JsonObject { ["a"] = step }),
+                (step => new Commit().Expect(record / "v", v).Set(record / "v", step), CloudStatus.Ok, step => expected["v"] = v = step),
+                (step => new Commit().Expect(record / "v", -1).Set(record / $"n{step}", step), CloudStatus.Conflict, _ => { }),
+            ];
+            for (var step = 1; step <= Rounds * kinds.Length; step++)
+            {
+                var (commit, status, leaves) = kinds[(player + step) % kinds.Length];
+                Assert.Equal(status, (await connection.HandleAsync(new CommitRequest(step, commit(step)))).Status);
+                leaves(step);
+            }
+
+            Assert.True(JsonNode.DeepEquals(expected, world.OperatorRead(record).Node), world.OperatorRead(record).Json);
+        })));
+    }
+
     [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
     public void A_world_from_a_newer_game_is_left_alone(StoreKind kind)
     {
