@@ -19,7 +19,7 @@ public sealed class CloudConnection : IDisposable
 
     internal CloudConnection(CloudCore core, Action<int, string?> heard) => (_core, _heard) = (core, heard);
 
-    /// <summary>Waits for the reply. In a world that nobody else is using, all the work is done on the caller's thread.</summary>
+    /// <summary>Waits for the reply.</summary>
     public CloudReply Handle(CloudRequest request) => HandleAsync(request).GetAwaiter().GetResult();
 
     /// <exception cref="System.Data.Common.DbException">The database failed; the request may be sent again.</exception>

@@ -7,8 +7,12 @@ namespace Ninefold.Server.Store;
 /// <summary>The changes that share one transaction: each stands or falls by itself, and the transaction is durable on return.</summary>
 internal static class WriterBatch
 {
+    /// <param name="more">
+    /// Where nothing is locked, what has come since the batch was taken, which joins it at its end; it is told how many it holds.
+    /// </param>
     /// <returns>The paths that the kept changes wrote.</returns>
-    public static List<CloudPath> Write(Database database, List<WriterChange> batch) => database.Write(() =>
+    public static List<CloudPath> Write(
+        Database database, List<WriterChange> batch, Func<int, List<WriterChange>>? more = null) => database.Write(() =>
     {
         // All that the batch may touch is taken at once, in one order, so that two batches can't wait on each other.
         database.Lock(batch.SelectMany(change => change.Paths.Concat(change.Reads)));
@@ -17,7 +21,12 @@ internal static class WriterBatch
             try
             {
                 for (; next < batch.Count; next++)
+                {
                     batch[next].Attempt(database, SavepointOf(next));
+                    if (next == batch.Count - 1 && more is not null)
+                        batch.AddRange(more(batch.Count));
+                }
+
                 database.Settle();
                 break;
             }
