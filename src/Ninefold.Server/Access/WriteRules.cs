@@ -74,10 +74,15 @@ internal sealed class WriteRules
     // The nodes whose change a rule weighs against another's.
     private IEnumerable<CloudPath> Weighed()
     {
-        var shared = _commit.Keys.Where(path => path.Keys() is ["worldboss", ..] || ArenaRules.IsScore(path)).ToList();
+        var shared = _commit.Keys.Where(IsWeighed).ToList();
         var tickets = CloudNodes.User(_caller.Uid) / CloudNodes.ArenaTicketsKey;
         return shared.Count == 0 ? [] : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, tickets]).Distinct();
     }
+
+    // Most commits write only the player's own record, which no rule weighs, so the keys are looked at only where it may be.
+    private static bool IsWeighed(CloudPath path) =>
+        (path.Text.StartsWith("worldboss", StringComparison.Ordinal) || path.Text.StartsWith("arena/", StringComparison.Ordinal))
+        && (path.Keys() is ["worldboss", ..] || ArenaRules.IsScore(path));
 
     // A name is taken in the same commit that makes it the record's, so the account gives up the name it held before.
     private bool MayRegister(string name, Snapshot owner) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Ninefold.Platform.Cloud;
@@ -65,14 +66,15 @@ internal sealed class Login(string uid, string ticket)
     /// <summary>A digest of everything that a commit asks, so that one sent again is known from another with its number.</summary>
     public static string DigestOf(Commit commit)
     {
-        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var (kind, entries) in new[] { ("w", commit.Writes), ("e", commit.Expectations) })
+        // One pass over one text costs far less than a hash kept open across its parts, and gives the same digest.
+        var text = new StringBuilder();
+        foreach (var (kind, entries) in new[] { ('w', commit.Writes), ('e', commit.Expectations) })
         {
             foreach (var (path, json) in entries)
-                digest.AppendData(Encoding.UTF8.GetBytes($"{kind}{path.Text.Length}:{path.Text}{json?.Length ?? -1}:{json}"));
+                text.Append(CultureInfo.InvariantCulture, $"{kind}{path.Text.Length}:{path.Text}{json?.Length ?? -1}:{json}");
         }
 
-        return Convert.ToHexString(digest.GetHashAndReset());
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     private static string HashOf(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));

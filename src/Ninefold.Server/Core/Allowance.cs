@@ -16,39 +16,53 @@ internal sealed class Allowance(int perSecond)
     public TimeSpan Wait(string uid)
     {
         lock (_gate)
-        {
-            return _accounts.GetValueOrDefault(uid)?.Left(perSecond) is < 1 and var left
-                ? TimeSpan.FromSeconds((1 - left) / perSecond)
-                : TimeSpan.Zero;
-        }
+            return WaitHeld(uid);
     }
 
     public void Spend(string uid, int nodes)
     {
         lock (_gate)
-        {
-            if (!_accounts.TryGetValue(uid, out var account))
-            {
-                // A full allowance is as good as none, so those are forgotten now and then.
-                if (_accounts.Count >= _forgetAbove)
-                {
-                    _accounts.Where(each => each.Value.Left(perSecond) >= perSecond).ToList().ForEach(each => _accounts.Remove(each.Key));
-                    _forgetAbove = Math.Max(64, 2 * _accounts.Count);
-                }
-
-                _accounts[uid] = account = new Account(perSecond);
-            }
-
-            account.Spend(nodes, perSecond);
-        }
+            SpendHeld(uid, nodes);
     }
 
     /// <summary>Waits while the account owes, and then spends.</summary>
     public async Task SpendAsync(string uid, int nodes, CancellationToken stop)
     {
-        for (var wait = Wait(uid); wait > TimeSpan.Zero; wait = Wait(uid))
+        for (var wait = TrySpend(uid, nodes); wait > TimeSpan.Zero; wait = TrySpend(uid, nodes))
             await Task.Delay(wait, stop);
-        Spend(uid, nodes);
+    }
+
+    // One look under the lock for an account that owes nothing, as nearly every one does.
+    private TimeSpan TrySpend(string uid, int nodes)
+    {
+        lock (_gate)
+        {
+            var wait = WaitHeld(uid);
+            if (wait == TimeSpan.Zero)
+                SpendHeld(uid, nodes);
+            return wait;
+        }
+    }
+
+    private TimeSpan WaitHeld(string uid) => _accounts.GetValueOrDefault(uid)?.Left(perSecond) is < 1 and var left
+        ? TimeSpan.FromSeconds((1 - left) / perSecond)
+        : TimeSpan.Zero;
+
+    private void SpendHeld(string uid, int nodes)
+    {
+        if (!_accounts.TryGetValue(uid, out var account))
+        {
+            // A full allowance is as good as none, so those are forgotten now and then.
+            if (_accounts.Count >= _forgetAbove)
+            {
+                _accounts.Where(each => each.Value.Left(perSecond) >= perSecond).ToList().ForEach(each => _accounts.Remove(each.Key));
+                _forgetAbove = Math.Max(64, 2 * _accounts.Count);
+            }
+
+            _accounts[uid] = account = new Account(perSecond);
+        }
+
+        account.Spend(nodes, perSecond);
     }
 
     private sealed class Account(double left)

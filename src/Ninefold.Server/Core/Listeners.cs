@@ -67,6 +67,9 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     {
         lock (_gate)
         {
+            if (_paths.Count == 0)
+                return;
+
             var before = _changed.Count;
             _changed.UnionWith(written?.SelectMany(TouchedBy) ?? _paths);
             if (_changed.Count > before)
@@ -79,7 +82,12 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     {
         HashSet<string> touched;
         lock (_gate)
+        {
+            if (_paths.Count == 0)
+                return;
             touched = [.. written.SelectMany(TouchedBy)];
+        }
+
         if (touched.Count > 0)
             await ReadChangedAsync(touched.Contains);
     }

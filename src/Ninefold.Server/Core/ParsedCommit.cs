@@ -24,22 +24,30 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
     public CloudReply Apply(Tree tree, Caller? caller, DateTime now)
     {
         // Whether an expectation holds tells what is stored, so it needs the right to read.
-        if (caller is not null && !expectations.Keys.All(path => ReadRules.Allow(caller, path)))
-            return CloudReply.Denied;
-        if (!expectations.All(expected => Holds(tree, expected.Key, expected.Value.Node)))
-            return new CloudReply(CloudStatus.Conflict);
+        foreach (var path in expectations.Keys)
+        {
+            if (caller is not null && !ReadRules.Allow(caller, path))
+                return CloudReply.Denied;
+        }
 
+        foreach (var (path, expected) in expectations)
+        {
+            if (!Holds(tree, path, expected.Node))
+                return new CloudReply(CloudStatus.Conflict);
+        }
+
+        // This runs on the one writer for every commit, so what most saves don't need is not even made.
         var rules = caller is null ? null : new WriteRules(caller, tree, writes, now);
-        var grown = new HashSet<(CloudPath Node, int Bytes)>();
+        HashSet<(CloudPath Node, int Bytes)>? grown = null;
         foreach (var (path, value) in writes)
         {
             if (rules?.Allow(path, value) == false)
                 return CloudReply.Denied;
             if (tree.Write(path, value.Node) && caller is not null)
-                grown.Add(SizeRules.LimitOf(path));
+                (grown ??= []).Add(SizeRules.LimitOf(path));
         }
 
-        return grown.All(limit => tree.SizeOf(limit.Node) <= limit.Bytes) ? CloudReply.Ok : CloudReply.TooLarge;
+        return grown is null || grown.All(limit => tree.SizeOf(limit.Node) <= limit.Bytes) ? CloudReply.Ok : CloudReply.TooLarge;
     }
 
     private static int NodesOf(JsonNode? node) => node switch
