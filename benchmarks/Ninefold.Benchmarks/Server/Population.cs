@@ -9,12 +9,13 @@ internal static class Population
     public const string Token = "token";
 
     /// <summary>
-    /// The server's settings for a crowd that comes from this one machine, which it would otherwise take for one household, and for
-    /// one who fills the chat at once.
+    /// The server's settings for a crowd that comes from this one machine, which it would otherwise take for one household, larger
+    /// than a server lets in by default, and for one who fills the chat at once.
     /// </summary>
     public static IReadOnlyDictionary<string, string> Load { get; } = new Dictionary<string, string>
     {
         ["NINEFOLD_CONNECTIONS_PER_ADDRESS"] = "100000",
+        ["NINEFOLD_CONNECTIONS"] = "100000",
         ["NINEFOLD_CHAT_MESSAGES_PER_MINUTE"] = "100000",
     };
 
