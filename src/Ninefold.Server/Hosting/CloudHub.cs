@@ -29,7 +29,14 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
         void Close()
         {
             context.Abort();
-            http?.Abort();
+            try
+            {
+                http?.Abort();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The connection has ended on its own, and only its farewell is still on the way.
+            }
         }
     }
 
