@@ -30,8 +30,8 @@ internal static class FramesBenchmark
         MeasureStarts(report);
 
         using var game = new WindowedGame();
-        report.Heading("Frames in the real window, 1280 by 720");
         var empty = game.MeasureEmpty(ScreenFrames).Milliseconds.Median();
+        report.Heading($"Frames in the real window, {WindowedGame.Pixels.Width} by {WindowedGame.Pixels.Height}");
         report.Note("an empty frame, median", empty, "ms");
         MeasureBattle(report, game);
         MeasureSteady(report, game, "hero grid", new HeroesScreen(game.App.Stage));

@@ -15,7 +15,8 @@ internal sealed class WindowedGame : IDisposable
 {
     private readonly TestWorld _world;
     private readonly TestDevice _player;
-    private readonly GameWindow _window = new(framesPerSecond: 0);
+    // At the size the layout is drawn for, whatever the size of the screen it opens on.
+    private readonly GameWindow _window = new(framesPerSecond: 0, new SKSizeI(1280, 720));
     private readonly Speaker _speaker = new();
     private readonly GameWindow.FrameHandler _drawGame;
 
@@ -33,6 +34,9 @@ internal sealed class WindowedGame : IDisposable
     public App App { get; private set; } = null!;
 
     public Features Game => App.Stage.Game;
+
+    /// <summary>The size of the window's drawing area in pixels.</summary>
+    public static SKSizeI Pixels => GameWindow.Pixels;
 
     /// <summary>How much game time a frame stands for.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;

@@ -24,7 +24,8 @@ public sealed class GameWindow : IDisposable
     private SKSurface? _surface;
 
     /// <param name="framesPerSecond">The frame rate to keep, or 0 for as fast as it goes.</param>
-    public GameWindow(int framesPerSecond = 60)
+    /// <param name="size">The size of the drawing area in pixels, or none for the largest that fits the screen.</param>
+    public GameWindow(int framesPerSecond = 60, SKSizeI? size = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new StartException("Ninefold needs a desktop to open its window on, and DISPLAY is not set.");
@@ -36,6 +37,8 @@ public sealed class GameWindow : IDisposable
             throw new StartException("Ninefold could not open its window. It needs OpenGL 3.3.");
 
         FitScreen();
+        if (size is { } exact)
+            Raylib.SetWindowSize(exact.Width, exact.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(framesPerSecond);
         _gl = GRGlInterface.Create();
@@ -45,12 +48,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws one frame.</summary>
     public delegate void FrameHandler(SKCanvas canvas, SKSizeI pixels, FrameInput input, float seconds);
 
+    /// <summary>The size of the drawing area in pixels.</summary>
+    public static SKSizeI Pixels => new(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
     /// <summary>Whether the player asked to close the window during the last frame.</summary>
     public bool IsCloseRequested { get; private set; }
 
     public void Frame(FrameHandler draw)
     {
-        var pixels = new SKSizeI(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        var pixels = Pixels;
         if (_surface is null || _target?.Size != pixels)
         {
             DropSurface();
