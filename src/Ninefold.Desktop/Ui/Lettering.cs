@@ -27,23 +27,37 @@ public static class Lettering
     {
         // The outline reaches beyond the letter, and the soft edge a pixel further.
         var margin = (isOutline ? Painter.OutlineWidth(style) / 2 : 0) + 1;
-        var variant = ((int)MathF.Round(style.Size * 4) << 19) | ((int)style.Face << 17) | (isOutline ? 1 << 16 : 0);
-        var key = new PictureKey(nameof(Letters), Color: style.Color);
+        var sheet = paint.Sheet(style, isOutline);
+
+        // Every new letter first, so that the sheet is put together once for the whole line.
+        foreach (var letter in text)
+            Place(paint, sheet, letter, baseline, style, isOutline, margin);
         foreach (var letter in text)
         {
-            var (advance, bounds) = paint.Type.Letter(letter, style);
-            if (!bounds.IsEmpty)
-            {
-                // Whole pixels, so that the letter is not stretched to fill its picture.
-                var box = new Box(baseline.X + bounds.Left - margin, baseline.Y + bounds.Top - margin,
-                    Whole(paint, bounds.Width + (2 * margin)), Whole(paint, bounds.Height + (2 * margin)));
-                var state = (Letter: letter, Style: style, IsOutline: isOutline, Origin: new SKPoint(margin - bounds.Left, margin - bounds.Top));
-                paint.Picture(key with { Variant = variant | letter }, box, state, static (paint, _, state) =>
-                    paint.Letter(state.Letter, state.Origin, state.Style, state.IsOutline));
-            }
-
+            var (box, cell, advance) = Place(paint, sheet, letter, baseline, style, isOutline, margin);
+            if (!cell.IsEmpty)
+                paint.Letter(sheet, cell, box);
             baseline.X += advance;
         }
+    }
+
+    /// <summary>Where a letter goes on the screen, and where it lies on its sheet.</summary>
+    private static (Box Box, SKRectI Cell, float Advance) Place(
+        Painter paint, LetterSheet sheet, char letter, SKPoint baseline, TextStyle style, bool isOutline, float margin)
+    {
+        var (advance, bounds) = paint.Type.Letter(letter, style);
+        if (bounds.IsEmpty)
+            return (default, SKRectI.Empty, advance);
+
+        // Whole pixels, so that the letter is not stretched to fill its cell.
+        var box = new Box(baseline.X + bounds.Left - margin, baseline.Y + bounds.Top - margin,
+            Whole(paint, bounds.Width + (2 * margin)), Whole(paint, bounds.Height + (2 * margin)));
+        var pixels = new SKSizeI((int)MathF.Round(box.Width * paint.Scale), (int)MathF.Round(box.Height * paint.Scale));
+        var state = (Letter: letter, Style: style, IsOutline: isOutline, Origin: new SKPoint(margin - bounds.Left, margin - bounds.Top),
+            Paint: paint);
+        var cell = sheet.Cell(letter, pixels, state, static (canvas, state) =>
+            state.Paint.Letter(canvas, state.Letter, state.Origin, state.Style, state.IsOutline));
+        return (box, cell, advance);
     }
 
     private static float Whole(Painter paint, float units) => MathF.Ceiling(units * paint.Scale) / paint.Scale;

@@ -16,6 +16,9 @@ public sealed class Painter : IDisposable
     private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Cache<(SKColor, SKColor, int), SKShader> _gradients = new(budget: 512);
     private readonly Cache<PictureSize, SKImage> _pictures;
+    private readonly Cache<(Face, float, float, SKColor), LetterSheet> _sheets = new(budget: 64);
+    private readonly SKRoundRect _outer = new();
+    private readonly SKRoundRect _inner = new();
     private SKCanvas? _canvas;
     private float _opacity = 1;
     private int _baking;
@@ -61,11 +64,32 @@ public sealed class Painter : IDisposable
     public void Circle(SKPoint center, float radius, SKColor color, float stroke = 0) =>
         Canvas.DrawCircle(center, radius, Brush(color, stroke));
 
-    public void Oval(Box box, SKColor color, float stroke = 0) => Canvas.DrawOval(box.Rect, Brush(color, stroke));
+    public void Oval(Box box, SKColor color, float stroke = 0)
+    {
+        if (stroke == 0 || box.Width == box.Height)
+        {
+            Canvas.DrawOval(box.Rect, Brush(color, stroke));
+            return;
+        }
+
+        // The GPU strokes a flat oval as a path, through a stencil and a mask, which on software GL costs as much as a hundred
+        // pictures. The space between two ovals is filled at once.
+        _outer.SetOval(box.Inset(-stroke / 2).Rect);
+        _inner.SetOval(box.Inset(Math.Min(stroke / 2, Math.Min(box.Width, box.Height) / 2)).Rect);
+        Canvas.DrawRoundRectDifference(_outer, _inner, Brush(color));
+    }
 
     public void Path(SKPath path, SKColor color, float stroke = 0) => Canvas.DrawPath(path, Brush(color, stroke));
 
-    public void Line(SKPoint from, SKPoint to, SKColor color, float width = 1.5f) => Canvas.DrawLine(from, to, Brush(color, width));
+    /// <summary>A line with round ends.</summary>
+    public void Line(SKPoint from, SKPoint to, SKColor color, float width = 1.5f)
+    {
+        // A turned pill rather than a stroke: the GPU draws round ends of a stroke as a path, through a stencil and a mask.
+        var (along, length) = (to - from, SKPoint.Distance(from, to));
+        using var turned = Move(from.X, from.Y);
+        Canvas.RotateRadians(MathF.Atan2(along.Y, along.X));
+        Canvas.DrawRoundRect(-width / 2, -width / 2, length + width, width, width / 2, width / 2, Brush(color));
+    }
 
     /// <summary>Part of an oval's edge, or without a stroke width a wedge. Degrees run clockwise from the right.</summary>
     public void Arc(Box box, float start, float sweep, SKColor color, float stroke = 0) =>
@@ -167,18 +191,48 @@ public sealed class Painter : IDisposable
 
     internal static float OutlineWidth(TextStyle style) => Math.Clamp(style.Size / 6, 3, 9);
 
-    /// <summary>One letter on its baseline, or only its outline, as <see cref="Text"/> draws them.</summary>
-    internal void Letter(char letter, SKPoint baseline, TextStyle style, bool isOutline)
+    /// <summary>The sheet of a style's letters at this scale in its colour, or of their outlines.</summary>
+    internal LetterSheet Sheet(TextStyle style, bool isOutline)
     {
-        var brush = isOutline ? Brush(Theme.Ink.WithAlpha(style.Color.Alpha), OutlineWidth(style)) : Brush(style.Color);
-        Canvas.DrawText(letter.ToString(), baseline, SKTextAlign.Left, Type.Font(style), brush);
+        var key = (style.Face, style.Size, Scale, isOutline ? Theme.Ink : style.Color.WithAlpha(255));
+        return _sheets.TryGet(key, out var sheet) ? sheet : _sheets.Add(key, new LetterSheet());
+    }
+
+    /// <summary>Paints one letter on a sheet at this scale, or only its outline, as <see cref="Text"/> draws them.</summary>
+    internal void Letter(SKCanvas sheet, char letter, SKPoint baseline, TextStyle style, bool isOutline)
+    {
+        sheet.Scale(Scale);
+        var color = isOutline ? Theme.Ink : style.Color.WithAlpha(255);
+        (_paint.Color, _paint.IsStroke, _paint.StrokeWidth) = (color, isOutline, isOutline ? OutlineWidth(style) : 0);
+        sheet.DrawText(letter.ToString(), baseline, SKTextAlign.Left, Type.Font(style), _paint);
+    }
+
+    /// <summary>Draws a letter from its sheet.</summary>
+    internal void Letter(LetterSheet sheet, SKRectI cell, Box box)
+    {
+        // A letter shown at the size it was baked at goes on whole pixels, where it stays as sharp as it was baked; one
+        // that is scaled or turned is smoothed anyway.
+        var m = Canvas.TotalMatrix;
+        if (m is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 } && MathF.Abs((m.ScaleX * box.Width) - cell.Width) < 0.01f
+            && MathF.Abs((m.ScaleY * box.Height) - cell.Height) < 0.01f)
+        {
+            var (x, y) = ((m.ScaleX * box.X) + m.TransX, (m.ScaleY * box.Y) + m.TransY);
+            box = box.Offset((MathF.Floor(x + 0.5f) - x) / m.ScaleX, (MathF.Floor(y + 0.5f) - y) / m.ScaleY);
+        }
+
+        (Brush(SKColors.White).IsAntialias, _paint.BlendMode) = (false, SKBlendMode.SrcOver);
+        Canvas.DrawImage(sheet.Image, cell, box.Rect, Smooth, _paint);
+        _paint.IsAntialias = true;
     }
 
     public void Dispose()
     {
         _baker?.Dispose();
         _pictures.Dispose();
+        _sheets.Dispose();
         _gradients.Dispose();
+        _outer.Dispose();
+        _inner.Dispose();
         Type.Dispose();
         _paint.Dispose();
     }
