@@ -119,13 +119,7 @@ public sealed class Painter : IDisposable
         PictureKey key, Box box, TState state, Action<Painter, Box, TState> bake, float? maxPixels = null,
         Action<Painter, Box, TState>? standIn = null)
     {
-        if (box.IsEmpty)
-            return;
-
-        var shrink = Math.Min(Scale, maxPixels / Math.Max(box.Width, box.Height) ?? Scale);
-        var sized = new PictureSize(
-            key, (int)MathF.Ceiling((box.Width * shrink) - 0.01f), (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
-        if (sized.Width < 1 || sized.Height < 1)
+        if (!Size(key, box, maxPixels, out var sized))
             return;
 
         if (!_pictures.TryGet(sized, out var image))
@@ -146,6 +140,24 @@ public sealed class Painter : IDisposable
         (Brush(SKColors.White).IsAntialias, _paint.BlendMode) = (false, isCopied ? SKBlendMode.Src : SKBlendMode.SrcOver);
         Canvas.DrawImage(image, box.Rect, isCopied ? SKSamplingOptions.Default : Smooth, _paint);
         (_paint.IsAntialias, _paint.BlendMode) = (true, SKBlendMode.SrcOver);
+    }
+
+    /// <summary>
+    /// Draws a shape in a colour from its coverage alone, which is baked once for each key and size whatever the colour.
+    /// <paramref name="bake"/> paints in white into a box at the origin, as for <see cref="Picture"/>.
+    /// </summary>
+    public void Mask<TState>(PictureKey key, Box box, SKColor color, TState state, Action<Painter, Box, TState> bake, float? maxPixels = null)
+    {
+        if (color.Alpha == 0 || !Size(key, box, maxPixels, out var sized))
+            return;
+
+        if (!_pictures.TryGet(sized, out var image))
+            image = _pictures.Add(sized, Bake(sized.Width, sized.Height, box, state, bake, SKColorType.Alpha8), cost: sized.Width * sized.Height);
+
+        // The GPU colours a picture of coverage alone with the brush's colour.
+        Brush(color).IsAntialias = false;
+        Canvas.DrawImage(image, box.Rect, Smooth, _paint);
+        _paint.IsAntialias = true;
     }
 
     /// <summary>Makes all that is drawn until the scope ends more transparent.</summary>
@@ -263,11 +275,21 @@ public sealed class Painter : IDisposable
     /// <summary>From now on, bakes the pictures that have a stand-in on another thread, on any canvas.</summary>
     internal void BakeAside() => _baker ??= new Baker();
 
+    /// <summary>The size in pixels at which a picture of a box is baked, or false if it has none.</summary>
+    private bool Size(PictureKey key, Box box, float? maxPixels, out PictureSize sized)
+    {
+        var shrink = Math.Min(Scale, maxPixels / Math.Max(box.Width, box.Height) ?? Scale);
+        sized = new PictureSize(
+            key, (int)MathF.Ceiling((box.Width * shrink) - 0.01f), (int)MathF.Ceiling((box.Height * shrink) - 0.01f));
+        return !box.IsEmpty && sized.Width >= 1 && sized.Height >= 1;
+    }
+
     private SKImage Keep(PictureSize sized, SKImage image) => _pictures.Add(sized, image, cost: 4L * sized.Width * sized.Height);
 
-    private SKImage Bake<TState>(int width, int height, Box box, TState state, Action<Painter, Box, TState> bake)
+    private SKImage Bake<TState>(
+        int width, int height, Box box, TState state, Action<Painter, Box, TState> bake, SKColorType colors = SKColorType.Rgba8888)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, colors, SKAlphaType.Premul));
         var outer = (_canvas, Scale, _opacity);
         (_canvas, Scale, _opacity) = (surface.Canvas, width / box.Width, 1);
         _baking++;

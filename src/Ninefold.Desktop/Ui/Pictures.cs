@@ -38,12 +38,10 @@ public static class Pictures
     /// <summary>A soft light that fades to nothing at its radius.</summary>
     public static void Glow(this Painter paint, SKPoint center, float radius, SKColor color)
     {
-        using var faded = paint.Fade(color.Alpha / 255f);
         using var sized = paint.Transform(center, radius / 64);
-        color = color.WithAlpha(255);
-        paint.Picture(new(nameof(Glow), Color: color), Box.Around(center, 128), color, maxPixels: 128, bake: static (paint, box, color) =>
+        paint.Mask(new(nameof(Glow)), Box.Around(center, 128), color, 0, maxPixels: 128, bake: static (paint, box, _) =>
         {
-            SKColor[] falloff = [color, color.Faded(0.55f), color.Faded(0.18f), color.Faded(0)];
+            SKColor[] falloff = [SKColors.White, SKColors.White.Faded(0.55f), SKColors.White.Faded(0.18f), SKColors.White.Faded(0)];
             using var shader =
                 SKShader.CreateRadialGradient(box.Center, box.Width / 2, falloff, [0, 0.3f, 0.65f, 1], SKShaderTileMode.Clamp);
             using var fill = new SKPaint { Shader = shader };
@@ -54,12 +52,11 @@ public static class Pictures
     /// <summary>Beams of light from a point, as behind a prize.</summary>
     public static void Rays(this Painter paint, SKPoint center, float radius, SKColor color, float degrees)
     {
-        using var faded = paint.Fade(color.Alpha / 255f);
         using var turned = paint.Transform(center, radius / 192, degrees);
-        color = color.WithAlpha(255);
-        paint.Picture(new(nameof(Rays), Color: color), Box.Around(center, 384), color, maxPixels: 384, bake: static (paint, box, color) =>
+        paint.Mask(new(nameof(Rays)), Box.Around(center, 384), color, 0, maxPixels: 384, bake: static (paint, box, _) =>
         {
-            using var shader = SKShader.CreateRadialGradient(box.Center, box.Width / 2, [color, color.Faded(0)], SKShaderTileMode.Clamp);
+            using var shader =
+                SKShader.CreateRadialGradient(box.Center, box.Width / 2, [SKColors.White, SKColors.White.Faded(0)], SKShaderTileMode.Clamp);
             using var fill = new SKPaint { IsAntialias = true, Shader = shader };
             for (var angle = 0; angle < 360; angle += 30)
                 paint.Canvas.DrawArc(box.Rect, angle, 13, useCenter: true, fill);
