@@ -116,6 +116,9 @@ internal static class Sprites
         using var faded = paint.Fade(color.Alpha / 255f);
         using var placed = paint.Transform(center, size / Side, degrees);
         var key = new PictureKey(kind, Color: color.WithAlpha(255), Variant: variant);
-        paint.Picture(key, Box.Around(center, Side, Side * aspect), key, bake, maxPixels: 2 * Side);
+
+        // A shape seen for the first time is baked beside the frames, and shows a frame or two later, rather than hold up
+        // the frame of a battle's busiest moment.
+        paint.Picture(key, Box.Around(center, Side, Side * aspect), key, bake, maxPixels: 2 * Side, standIn: static (_, _, _) => { });
     }
 }
