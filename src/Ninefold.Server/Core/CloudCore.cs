@@ -119,7 +119,7 @@ public sealed class CloudCore : IDisposable
         // Expectations are checked while everyone else's writes wait, so one account may have only so many checked at a time.
         if (commit.ExpectedNodes > 0)
             await _expecting.SpendAsync(login.Uid, commit.ExpectedNodes, _closing.Token);
-        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected), commit.Paths);
+        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected, ReadAhead), commit.Paths);
 
         // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
         CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch
@@ -131,6 +131,8 @@ public sealed class CloudCore : IDisposable
         };
 
         CloudReply Apply(Tree tree) => commit.Apply(tree, new Caller(login.Uid, tree), Now);
+
+        void ReadAhead(Database database) => commit.ReadAhead(new Tree(database));
     }
 
     private DateTime Now => _clock.GetUtcNow().UtcDateTime;

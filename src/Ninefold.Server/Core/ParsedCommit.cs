@@ -50,6 +50,13 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         return grown is null || grown.All(limit => tree.SizeOf(limit.Node) <= limit.Bytes) ? CloudReply.Ok : CloudReply.TooLarge;
     }
 
+    /// <summary>Asks ahead for what checking the expectations reads.</summary>
+    public void ReadAhead(Tree tree)
+    {
+        foreach (var (path, expected) in expectations)
+            tree.Within(NodesOf(expected.Node) + 1).ReadAhead(path);
+    }
+
     private static int NodesOf(JsonNode? node) => node switch
     {
         null => 0,

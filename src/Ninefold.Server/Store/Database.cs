@@ -1,6 +1,7 @@
 using System.Data;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
@@ -13,6 +14,7 @@ public abstract class Database : IDisposable
     private readonly List<Deferred> _afterCommit = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
+    private bool _isCommitted;
 
     // Shared by every connection to the same world: once one of them meets damage, none serves anything more.
     private StrongBox<string?> _damage = new();
@@ -42,6 +44,9 @@ public abstract class Database : IDisposable
     /// </summary>
     internal string? GuessingAfter { get; set; }
 
+    /// <summary>The rows read ahead for the change being made, by statement and values; each is taken once.</summary>
+    internal Dictionary<string, object>? ReadAhead { get; set; }
+
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
         if (IsSendingWith)
@@ -65,8 +70,25 @@ public abstract class Database : IDisposable
         if (!CanDefer || GuessingAfter is not { } savepoint)
             return Execute(sql, values) == 1;
 
-        _deferred.Add(new Deferred(sql, values, GuessAfter: savepoint));
+        _deferred.Add(new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true));
         return true;
+    }
+
+    /// <summary>
+    /// Reads ahead, in the same trip as the next statement, the rows that <see cref="Rows"/> would find for the statement, into
+    /// <see cref="ReadAhead"/>. Where nothing can wait for the next trip, or nothing is to be read ahead, nothing is read.
+    /// </summary>
+    internal void ReadAheadOf<T>(string sql, Func<DbDataReader, T> map, params object?[] values)
+    {
+        if (!CanDefer || ReadAhead is not { } into)
+            return;
+
+        _deferred.Add(new Deferred(sql, values, ReturnsRows: true, Read: reader =>
+        {
+            var rows = new List<T>();
+            ReadAll(reader, map, rows);
+            into[KeyOf(sql, values)] = rows;
+        }));
     }
 
     /// <summary>Runs a statement before the next one, in the same trip where it can; what it returns is not wanted.</summary>
@@ -84,21 +106,14 @@ public abstract class Database : IDisposable
     /// </summary>
     protected void AfterCommit(string sql, params object?[] values) => _afterCommit.Add(new Deferred(sql, values));
 
-    /// <summary>Sends the guesses now, with whatever waits before and after them.</summary>
-    internal void Settle()
-    {
-        if (_deferred.Any(deferred => deferred.GuessAfter is not null))
-            Send([.. _deferred]);
-    }
-
-    /// <summary>Whether guesses made after the savepoint wait to be sent.</summary>
-    internal bool IsGuessing(string savepoint) => _deferred.Any(deferred => deferred.GuessAfter == savepoint);
-
     /// <summary>Drops the guesses made after the savepoint that are not sent yet, as a rollback to it would undo them.</summary>
     internal void ForgetGuesses(string savepoint) => _deferred.RemoveAll(deferred => deferred.GuessAfter == savepoint);
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
+        if (ReadAhead is { Count: > 0 } ahead && ahead.Remove(KeyOf(sql, values), out var found))
+            return (List<T>)found;
+
         var rows = new List<T>();
         if (IsSendingWith)
         {
@@ -138,6 +153,47 @@ public abstract class Database : IDisposable
     {
     }
 
+    /// <summary>
+    /// Commits the running transaction, with what waits to go in the same trip. A guess found wrong throws
+    /// <see cref="WrongGuessException"/> before anything is committed, and leaves the transaction to go on.
+    /// </summary>
+    internal void Commit()
+    {
+        // Damage met by one change of a batch undoes the whole batch.
+        if (_damage.Value is { } damage)
+            throw new StoreException(damage, isDamage: true);
+
+        if (CanDefer && _afterCommit.Count > 0)
+        {
+            List<Deferred> sent = [.. _deferred, new Deferred("COMMIT", [])];
+            var committed = sent.Count;
+            sent.AddRange(_afterCommit);
+            Send(sent, mayFailFrom: committed);
+            _isCommitted = true;
+            _afterCommit.Clear();
+            return;
+        }
+
+        var after = _afterCommit.ToList();
+        _afterCommit.Clear();
+        Execute("COMMIT");
+        _isCommitted = true;
+        foreach (var (sql, values, _, _, _) in after)
+        {
+            try
+            {
+                Execute(sql, values);
+            }
+            catch (DbException)
+            {
+                // The commit stands.
+            }
+        }
+    }
+
+    /// <summary>Forgets what was to follow the commit, as the work that asked for it is done again.</summary>
+    internal void ForgetAfterCommit() => _afterCommit.Clear();
+
     /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
     internal virtual bool IsWorthRetrying(DbException error) => false;
 
@@ -158,6 +214,15 @@ public abstract class Database : IDisposable
     internal abstract Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop);
 
     protected abstract DbConnection Connect();
+
+    /// <summary>
+    /// The statement, changed to fail where it changes no row, so that the transaction stops at it and nothing after it runs,
+    /// the commit included.
+    /// </summary>
+    protected virtual string FailingWithoutOneRow(string sql) => sql;
+
+    /// <summary>Whether the error is that of a guess changed by <see cref="FailingWithoutOneRow"/> that found no row.</summary>
+    protected virtual bool IsWrongGuess(DbException error) => false;
 
     /// <summary>Whether the error says that the database's files are damaged.</summary>
     protected virtual bool IsDamage(DbException error) => false;
@@ -197,13 +262,10 @@ public abstract class Database : IDisposable
         try
         {
             Defer(begin);
-            _isBeginDeferred = CanDefer;
+            (_isBeginDeferred, _isCommitted) = (CanDefer, false);
             var result = work();
-
-            // Damage met by one change of a batch undoes the whole batch.
-            if (_damage.Value is { } damage)
-                throw new StoreException(damage, isDamage: true);
-            Commit();
+            if (!_isCommitted)
+                Commit();
             return result;
         }
         catch
@@ -250,39 +312,9 @@ public abstract class Database : IDisposable
             rows.Add(map(reader));
     }
 
-    // What waits for the commit goes in its trip, but no guess: it could no longer be undone.
-    private void Commit()
-    {
-        Settle();
-        if (CanDefer && _afterCommit.Count > 0)
-        {
-            List<Deferred> sent = [.. _deferred, new Deferred("COMMIT", [])];
-            var committed = sent.Count;
-            sent.AddRange(_afterCommit);
-            _afterCommit.Clear();
-            Send(sent, mayFailFrom: committed);
-            return;
-        }
-
-        var after = _afterCommit.ToList();
-        _afterCommit.Clear();
-        Execute("COMMIT");
-        foreach (var (sql, values, _, _) in after)
-        {
-            try
-            {
-                Execute(sql, values);
-            }
-            catch (DbException)
-            {
-                // The commit stands.
-            }
-        }
-    }
-
     /// <summary>
-    /// Sends the statements as one batch, in one trip; each guess among them is checked by the rows it changed, once the last
-    /// has run. The last may return rows, which are read; statements before it that return rows are passed over.
+    /// Sends the statements as one batch, in one trip; a guess among them that finds no row fails, and stops the rest. The rows
+    /// of those read ahead are kept, and the last may return rows, which are read; other rows are passed over.
     /// </summary>
     /// <param name="mayFailFrom">The first statement whose failure is let pass: by then, what matters has been done.</param>
     /// <returns>How many rows the last statement changed.</returns>
@@ -307,41 +339,58 @@ public abstract class Database : IDisposable
             batch.BatchCommands.Add(command);
         }
 
+        // Each statement that returns rows has a result of its own, in order, and the last is the one asked for.
+        List<int> returning = [.. sent.Index().Where(deferred => deferred.Item.ReturnsRows).Select(deferred => deferred.Index)];
+        var reached = 0;
         try
         {
-            if (read is null)
+            if (returning.Count == 0)
             {
                 batch.ExecuteNonQuery();
             }
             else
             {
                 using var reader = batch.ExecuteReader();
-                for (var before = sent.Count(deferred => deferred.ReturnsRows) - 1; before > 0; before--)
-                    reader.NextResult();
-                read(reader);
+                while (true)
+                {
+                    var deferred = sent[returning[reached]];
+                    (deferred.Read ?? (returning[reached] == sent.Count - 1 ? read : null))?.Invoke(reader);
+                    if (++reached == returning.Count || !reader.NextResult())
+                        break;
+                }
+
+                // A statement after the last that returns rows, the commit say, fails here and not unseen as the reader closes.
+                while (reader.NextResult())
+                {
+                }
             }
         }
         catch (DbException error) when (error.BatchCommand is { } failed && batch.BatchCommands.IndexOf(failed) is >= 0 and var at)
         {
-            // What ran before the failed statement is checked all the same, and a guess that failed is made again without guessing.
+            // A guess fails where it finds no row, and is made again without guessing; nothing after it has run.
             if (at >= mayFailFrom)
                 return 0;
-            if ((WrongGuess(sent, batch, at) ?? sent[at].GuessAfter) is { } savepoint)
+            if (sent[at].GuessAfter is { } savepoint)
                 throw new WrongGuessException(savepoint);
             throw;
         }
+        catch (DbException error)
+            when (IsWrongGuess(error) && reached < returning.Count && sent[returning[reached]].GuessAfter is { } savepoint)
+        {
+            // Only a guess fails so, and it returns rows: it is the first whose rows were not reached.
+            throw new WrongGuessException(savepoint);
+        }
 
-        return WrongGuess(sent, batch, sent.Count) is { } wrong
-            ? throw new WrongGuessException(wrong)
-            : batch.BatchCommands[^1].RecordsAffected;
+        return batch.BatchCommands[^1].RecordsAffected;
     }
 
-    // The earliest is the one to go back to: a rollback to its savepoint undoes the later ones too.
-    private static string? WrongGuess(List<Deferred> sent, DbBatch batch, int ran) => sent
-        .Take(ran)
-        .Where((deferred, i) => deferred.GuessAfter is not null && batch.BatchCommands[i].RecordsAffected != 1)
-        .Select(deferred => deferred.GuessAfter)
-        .FirstOrDefault();
+    private static string KeyOf(string sql, ReadOnlySpan<object?> values)
+    {
+        var key = new StringBuilder(sql);
+        foreach (var value in values)
+            key.Append('\0').Append(value);
+        return key.ToString();
+    }
 
     private void ForgetDeferred()
     {
@@ -377,5 +426,6 @@ public abstract class Database : IDisposable
         return command;
     }
 
-    private sealed record Deferred(string Sql, object?[] Values, string? GuessAfter = null, bool ReturnsRows = false);
+    private sealed record Deferred(
+        string Sql, object?[] Values, string? GuessAfter = null, bool ReturnsRows = false, Action<DbDataReader>? Read = null);
 }

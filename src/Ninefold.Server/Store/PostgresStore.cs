@@ -98,6 +98,11 @@ public sealed class PostgresStore : Database
         }
     }
 
+    // A guess that finds no row divides by zero.
+    protected override string FailingWithoutOneRow(string sql) => $"WITH changed AS ({sql} RETURNING 1) SELECT 1 / COUNT(*) FROM changed";
+
+    protected override bool IsWrongGuess(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DivisionByZero };
+
     protected override DbConnection Connect()
     {
         var connection = new NpgsqlConnection(_settings.ToString());

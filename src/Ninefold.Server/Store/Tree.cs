@@ -20,6 +20,9 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     private const string Deeper = "parent >= @0 || '/' AND parent < @0 || '0'";
     private const string DeeperThan2 = "parent >= @2 || '/' AND parent < @2 || '0'";
 
+    private const string Whole =
+        $"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3";
+
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
 
@@ -38,10 +41,16 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     /// </summary>
     public JsonNode? Read(CloudPath path) => !database.WritesAtOnce
         ? Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var own] ? ValueOf(own) : null
-        : Rows($"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3",
-            ParentOf(path), path.Key(), path.Text, _nodesLeft + 1) is [var row, .. var below] && row.Path == path.Text
+        : Rows(Whole, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1) is [var row, .. var below] && row.Path == path.Text
             ? ValueOf(row, below)
             : null;
+
+    /// <summary>Asks ahead for what <see cref="Read(CloudPath)"/> reads, where the database can send it with the next statement.</summary>
+    public void ReadAhead(CloudPath path)
+    {
+        if (database.WritesAtOnce)
+            database.ReadAheadOf(Whole, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
+    }
 
     public JsonNode? Read(Query query)
     {

@@ -21,11 +21,16 @@ internal sealed class Writer(DatabasePool pool, Action<Database, IEnumerable<Clo
     /// <param name="paths">What the work may write. Nobody else writes them, or reads them for a commit, until it is done.</param>
     /// <param name="by">Whose change it is: the changes of one come to pass in the order they were asked for.</param>
     /// <param name="reads">What the work reads that must hold until it is done, as a commit's expectations.</param>
+    /// <param name="readAhead">Asks ahead for what the work reads first, through <see cref="Database.ReadAheadOf"/>.</param>
     public Task<CloudReply> WriteAsync(
-        Func<Database, CloudReply> work, IEnumerable<CloudPath>? paths = null, string? by = null, IEnumerable<CloudPath>? reads = null)
+        Func<Database, CloudReply> work,
+        IEnumerable<CloudPath>? paths = null,
+        string? by = null,
+        IEnumerable<CloudPath>? reads = null,
+        Action<Database>? readAhead = null)
     {
         var lane = _lanes[by is null ? 0 : (int)((uint)StringComparer.Ordinal.GetHashCode(by) % (uint)_lanes.Length)];
-        return lane.WriteAsync(new WriterChange(work, paths ?? [], reads ?? []));
+        return lane.WriteAsync(new WriterChange(work, paths ?? [], reads ?? [], readAhead));
     }
 
     /// <summary>Waits for the work in hand, and closes the lanes' connections.</summary>

@@ -16,6 +16,16 @@ internal static class WriterBatch
     {
         // All that the batch may touch is taken at once, in one order, so that two batches can't wait on each other.
         database.Lock(batch.SelectMany(change => change.Paths.Concat(change.Reads)));
+
+        // What a change reads is read with the locks, unless a change before it in the batch may write it.
+        var written = new List<CloudPath>();
+        foreach (var change in batch)
+        {
+            if (!change.Reads.Any(read => written.Any(path => Overlap(read, path))))
+                change.ReadAhead(database);
+            written.AddRange(change.Paths);
+        }
+
         for (var next = 0; ;)
         {
             try
@@ -27,20 +37,19 @@ internal static class WriterBatch
                         batch.AddRange(more(batch.Count));
                 }
 
-                database.Settle();
-                break;
+                written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
+                database.Publish(written);
+                database.Commit();
+                return written;
             }
             catch (WrongGuessException wrong)
             {
                 // What followed the wrong guess is undone with it, and made again.
+                database.ForgetAfterCommit();
                 next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
                 batch[next].Unguess(database, wrong.Savepoint);
             }
         }
-
-        List<CloudPath> written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
-        database.Publish(written);
-        return written;
     });
 
     /// <summary>Takes the oldest changes, at most that many.</summary>
@@ -53,6 +62,11 @@ internal static class WriterBatch
     }
 
     private const string Savepoint = "change";
+
+    private static bool Overlap(CloudPath one, CloudPath other) => IsAtOrBelow(one.Text, other.Text) || IsAtOrBelow(other.Text, one.Text);
+
+    private static bool IsAtOrBelow(string path, string node) =>
+        path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
 
     private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }

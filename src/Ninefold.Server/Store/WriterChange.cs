@@ -4,7 +4,9 @@ using Ninefold.Platform.Cloud;
 namespace Ninefold.Server.Store;
 
 /// <summary>One caller's change in a shared transaction, which stands or falls by itself.</summary>
-internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<CloudPath> paths, IEnumerable<CloudPath> reads)
+/// <param name="readAhead">Asks ahead, where it can, for what the work reads first, so that it goes with the batch's first trip.</param>
+internal sealed class WriterChange(
+    Func<Database, CloudReply> work, IEnumerable<CloudPath> paths, IEnumerable<CloudPath> reads, Action<Database>? readAhead = null)
 {
     // Two transactions that wait on each other's rows are parted by the database, which fails one statement of one of them.
     private const int Attempts = 3;
@@ -12,6 +14,7 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
     private CloudReply? _reply;
     private Exception? _failure;
     private bool _mayGuess = true;
+    private Dictionary<string, object>? _readAhead;
 
     public TaskCompletionSource<CloudReply> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -21,10 +24,28 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
 
     public bool IsKept => _reply?.Status == CloudStatus.Ok;
 
+    /// <summary>Asks for what the work reads first, to come with the next statement, where nothing before it writes that.</summary>
+    public void ReadAhead(Database database)
+    {
+        if (readAhead is null)
+            return;
+
+        database.ReadAhead = _readAhead = [];
+        try
+        {
+            readAhead(database);
+        }
+        finally
+        {
+            database.ReadAhead = null;
+        }
+    }
+
     /// <summary>
     /// Makes the change after its own savepoint, so that one player's refusal or failure takes nobody else's change with it.
     /// Values are first written on the guess that they are there already, which most saves find. The guesses may go with the
-    /// next change's first statements; until they are known to be right, the savepoint stays, and nests the next change's.
+    /// next change's first statements, or with the commit: a wrong one fails, and stops the transaction before the savepoint is
+    /// let go.
     /// </summary>
     /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
     public void Attempt(Database database, string savepoint)
@@ -32,14 +53,13 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
         for (var attempt = 1; ; attempt++)
         {
             database.Defer($"SAVEPOINT {savepoint}");
-            (_reply, _failure, database.GuessingAfter) = (null, null, _mayGuess ? savepoint : null);
+            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    if (!database.IsGuessing(savepoint))
-                        database.Defer($"RELEASE {savepoint}");
+                    database.Defer($"RELEASE {savepoint}");
                     return;
                 }
             }
@@ -49,7 +69,7 @@ internal sealed class WriterChange(Func<Database, CloudReply> work, IEnumerable<
             }
             finally
             {
-                database.GuessingAfter = null;
+                (database.GuessingAfter, database.ReadAhead) = (null, null);
             }
 
             Undo(database, savepoint);
