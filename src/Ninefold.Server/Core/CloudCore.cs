@@ -99,10 +99,12 @@ public sealed class CloudCore : IDisposable
         await Listeners.WaitForAllowanceAsync(login?.Uid);
         return await _hearing.ReadAsync(database =>
         {
+            // Noted before the first query, which fixes the state of the world that this read sees.
+            var since = Listeners.Changes;
             if (RefuseRead(database, login, path) is { } refusal)
                 return refusal;
 
-            Listeners.Add(database, path, login?.IsValid(database) == true ? login.Uid : null, hear);
+            Listeners.Add(database, path, login?.IsValid(database) == true ? login.Uid : null, hear, since);
             return CloudReply.Ok;
         });
     }

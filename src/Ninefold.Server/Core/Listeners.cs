@@ -23,9 +23,20 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     private readonly Allowance _allowance = new(settings.ListenedNodesPerSecond);
     private long? _sweepAt;
     private long _reads;
+    private long _changes;
 
     /// <summary>How often a node has been read for its listeners.</summary>
     public long Reads => Interlocked.Read(ref _reads);
+
+    /// <summary>How many times something has been marked changed; noted before a new listener's node is read.</summary>
+    public long Changes
+    {
+        get
+        {
+            lock (_gate)
+                return _changes;
+        }
+    }
 
     /// <summary>Waits while the account's listeners have had more read for them than its allowance.</summary>
     public Task WaitForAllowanceAsync(string? uid)
@@ -36,8 +47,9 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
 
     /// <summary>Reads the node and tells it to the new listener. Call it on this pool's connection, within a read.</summary>
     /// <param name="uid">The account that listens, or null for a visitor who is not signed in.</param>
+    /// <param name="since">What <see cref="Changes"/> was before the read began to see the world.</param>
     /// <exception cref="TooManyNodesException">The node is too large to listen to.</exception>
-    public void Add(Database database, CloudPath path, string? uid, Action<string?> hear)
+    public void Add(Database database, CloudPath path, string? uid, Action<string?> hear, long since)
     {
         var (json, nodes) = Read(database, path.Text);
         lock (_gate)
@@ -50,6 +62,10 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
             if (uid is not null)
                 _allowance.Spend(uid, nodes);
             hear(json);
+
+            // A change that landed after the read saw the world, but before the listener was here, is read again for it.
+            if (_changes != since && _changed.Add(path.Text))
+                SweepAfter(TimeSpan.Zero);
         }
     }
 
@@ -67,6 +83,7 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     {
         lock (_gate)
         {
+            _changes++;
             if (_paths.Count == 0)
                 return;
 

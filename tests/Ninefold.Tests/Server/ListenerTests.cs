@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
 using Ninefold.Server.Core;
+using Ninefold.Server.Store;
 
 namespace Ninefold.Tests.Server;
 
@@ -84,6 +85,34 @@ public sealed class ListenerTests : IDisposable
         }
 
         Assert.Single(voided);
+    }
+
+    [Fact]
+    public async Task A_change_that_lands_while_a_new_listener_reads_its_node_is_heard()
+    {
+        using var world = new CloudCore(_place.Open(), TimeProvider.System, passwordIterations: 1);
+        var spot = CloudNodes.User("ann") / "spot";
+        Assert.Equal(CloudStatus.Ok, world.OperatorCommit(new Commit().Set(spot, 1)));
+
+        // The listener's read sees the world before the change, and the change is marked before the listener is there.
+        var heard = new ConcurrentQueue<string?>();
+        using var hearing = _place.Open();
+        hearing.Read(() =>
+        {
+            var since = world.Listeners.Changes;
+            Assert.Equal("1", new Tree(hearing)[spot].Json);
+            Assert.Equal(CloudStatus.Ok, world.OperatorCommit(new Commit().Set(spot, 2)));
+            world.Listeners.Add(hearing, spot, null, heard.Enqueue, since);
+            return true;
+        });
+
+        for (var waited = 0; heard.LastOrDefault() != "2"; waited++)
+        {
+            Assert.True(waited < 250, "The change was never heard.");
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(["1", "2"], heard);
     }
 
     [Fact]
