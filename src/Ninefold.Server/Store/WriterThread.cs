@@ -30,24 +30,30 @@ internal sealed class WriterThread : IWriterLane
 
     public Task<CloudReply> WriteAsync(WriterChange change)
     {
-        if (_isClosed)
-        {
-            change.Done.TrySetException(new StoreException("The world is closed."));
-            return change.Done.Task;
-        }
-
         _waiting.Enqueue(change);
-        _queued.Release();
+
+        // What comes once the world is closing may come after the last look at the queue, and would otherwise wait for ever.
+        if (_isClosed)
+            RefuseWaiting();
+        else
+            _queued.Release();
         return change.Done.Task;
     }
 
-    /// <summary>Writes what has come, and closes the connection.</summary>
+    /// <summary>Writes what has come, refuses what comes too late, and closes the connection.</summary>
     public void Dispose()
     {
         _isClosed = true;
         _queued.Release();
         _thread.Join();
+        RefuseWaiting();
         _database.Dispose();
+    }
+
+    private void RefuseWaiting()
+    {
+        while (_waiting.TryDequeue(out var change))
+            change.Done.TrySetException(new StoreException("The world is closed."));
     }
 
     private void WriteUntilClosed()
