@@ -75,7 +75,9 @@ internal sealed class Outbox
         {
             await foreach (var message in _waiting.Reader.ReadAllAsync(CancellationToken.None))
             {
-                _backlog.Hold(this, message.BytesSent);
+                // An answer with no text, as most are, takes nothing more while it is written, and needs no second count.
+                if (message.BytesSent > 0)
+                    _backlog.Hold(this, message.BytesSent);
                 try
                 {
                     await game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
