@@ -81,7 +81,15 @@ public sealed class Painter : IDisposable
 
     public void Path(SKPath path, SKColor color, float stroke = 0) => Canvas.DrawPath(path, Brush(color, stroke));
 
-    public void Line(SKPoint from, SKPoint to, SKColor color, float width = 1.5f) => Canvas.DrawLine(from, to, Brush(color, width));
+    /// <summary>A line with round ends.</summary>
+    public void Line(SKPoint from, SKPoint to, SKColor color, float width = 1.5f)
+    {
+        // A turned pill rather than a stroke: the GPU draws round ends of a stroke as a path, through a stencil and a mask.
+        var (along, length) = (to - from, SKPoint.Distance(from, to));
+        using var turned = Move(from.X, from.Y);
+        Canvas.RotateRadians(MathF.Atan2(along.Y, along.X));
+        Canvas.DrawRoundRect(-width / 2, -width / 2, length + width, width, width / 2, width / 2, Brush(color));
+    }
 
     /// <summary>Part of an oval's edge, or without a stroke width a wedge. Degrees run clockwise from the right.</summary>
     public void Arc(Box box, float start, float sweep, SKColor color, float stroke = 0) =>
