@@ -13,9 +13,9 @@ namespace Ninefold.Server.Store;
 internal sealed class Writer(DatabasePool pool, Action<Database, IEnumerable<CloudPath>> announce, IReadOnlyList<Database>? lanes = null)
     : IDisposable
 {
-    private readonly IWriterLane[] _lanes = lanes is { Count: > 0 }
-        ? [.. lanes.Select(lane => new WriterThread(lane, pool, announce))]
-        : [new WriterLane(pool, announce)];
+    private readonly WriterThread[] _lanes = lanes is { Count: > 0 }
+        ? [.. lanes.Select(lane => WriterThread.Beside(lane, pool, announce))]
+        : [WriterThread.Alone(pool, announce)];
 
     /// <summary>Runs the work, and keeps what it wrote only if its reply is ok.</summary>
     /// <param name="paths">What the work may write. Nobody else writes them, or reads them for a commit, until it is done.</param>

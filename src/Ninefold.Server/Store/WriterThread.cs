@@ -4,29 +4,69 @@ using Ninefold.Platform.Cloud;
 namespace Ninefold.Server.Store;
 
 /// <summary>
-/// A connection of its own that writes beside others, on a thread of its own: it waits on the database there, so that no thread
-/// that answers players is held up by it.
+/// A lane of a <see cref="Writer"/>: the changes that wait for one connection, in the order they came, and a thread of its own
+/// that makes them a batch at a time. It waits on the database there, so that no thread that answers players is held up by it,
+/// and goes from one batch to the next without waiting for a turn among them.
 /// </summary>
-internal sealed class WriterThread : IWriterLane
+internal sealed class WriterThread : IDisposable
 {
-    // Each change has a savepoint, and PostgreSQL slows every reader down once a transaction holds more than 64 of them.
-    private const int ChangesInBatch = 48;
-
     private readonly ConcurrentQueue<WriterChange> _waiting = new();
     private readonly SemaphoreSlim _queued = new(0);
-    private readonly Database _database;
-    private readonly DatabasePool _announcing;
-    private readonly Action<Database, IEnumerable<CloudPath>> _announce;
+    private readonly int _changesInBatch;
+    private readonly Action<List<WriterChange>, Func<int, List<WriterChange>>> _write;
+    private readonly Action? _closed;
     private readonly Thread _thread;
     private volatile bool _isClosed;
 
-    /// <param name="announcing">The listeners' connection, which hears the written paths one batch at a time.</param>
-    public WriterThread(Database database, DatabasePool announcing, Action<Database, IEnumerable<CloudPath>> announce)
+    // Whether the thread has been woken for what waits, so that a busy writer costs those who queue nothing more.
+    private int _isWoken;
+
+    /// <param name="changesInBatch">The most changes that one batch holds.</param>
+    /// <param name="write">
+    /// Makes a batch durable, or throws. It is given a way to take more of the changes that have come meanwhile, given how many
+    /// it holds, where those may join the batch.
+    /// </param>
+    /// <param name="closed">Run once the last batch has been written.</param>
+    public WriterThread(int changesInBatch, Action<List<WriterChange>, Func<int, List<WriterChange>>> write, Action? closed = null)
     {
-        (_database, _announcing, _announce) = (database, announcing, announce);
+        (_changesInBatch, _write, _closed) = (changesInBatch, write, closed);
         _thread = new Thread(WriteUntilClosed) { IsBackground = true, Name = "Ninefold writer" };
         _thread.Start();
     }
+
+    /// <summary>
+    /// The lane of a database where one connection writes, which the listeners share. A transaction holds at most 128 changes;
+    /// those that come while it is made join it, and share its wait for the disk. One that held everyone would answer all at once
+    /// and then wait with nothing to write; kept smaller, the players answered by one are back with their next change while
+    /// another is written.
+    /// </summary>
+    public static WriterThread Alone(DatabasePool pool, Action<Database, IEnumerable<CloudPath>> announce) =>
+        new(128, (batch, more) => pool.UseAsync(database =>
+        {
+            var written = WriterBatch.Write(database, batch, more);
+            if (written.Count > 0)
+                announce(database, written);
+            return true;
+        }).GetAwaiter().GetResult());
+
+    /// <summary>
+    /// The lane of a connection of its own that writes beside others; the listeners' connection hears the written paths one batch
+    /// at a time. Each change has a savepoint, and PostgreSQL slows every reader down once a transaction holds more than 64 of
+    /// them, so a batch holds at most 48.
+    /// </summary>
+    public static WriterThread Beside(Database database, DatabasePool announcing, Action<Database, IEnumerable<CloudPath>> announce) =>
+        new(48, (batch, _) =>
+        {
+            var written = WriterBatch.Write(database, batch);
+            if (written.Count > 0)
+            {
+                announcing.UseAsync(listening =>
+                {
+                    announce(listening, written);
+                    return true;
+                }).GetAwaiter().GetResult();
+            }
+        }, closed: database.Dispose);
 
     public Task<CloudReply> WriteAsync(WriterChange change)
     {
@@ -35,19 +75,19 @@ internal sealed class WriterThread : IWriterLane
         // What comes once the world is closing may come after the last look at the queue, and would otherwise wait for ever.
         if (_isClosed)
             RefuseWaiting();
-        else
+        else if (Interlocked.Exchange(ref _isWoken, 1) == 0)
             _queued.Release();
         return change.Done.Task;
     }
 
-    /// <summary>Writes what has come, refuses what comes too late, and closes the connection.</summary>
+    /// <summary>Writes what has come, and refuses what comes too late.</summary>
     public void Dispose()
     {
         _isClosed = true;
         _queued.Release();
         _thread.Join();
         RefuseWaiting();
-        _database.Dispose();
+        _closed?.Invoke();
     }
 
     private void RefuseWaiting()
@@ -61,7 +101,8 @@ internal sealed class WriterThread : IWriterLane
         while (!_isClosed)
         {
             _queued.Wait();
-            while (WriterBatch.Take(_waiting, ChangesInBatch) is { Count: > 0 } batch)
+            Volatile.Write(ref _isWoken, 0);
+            while (WriterBatch.Take(_waiting, _changesInBatch) is { Count: > 0 } batch)
                 WriteAndAnswer(batch);
         }
     }
@@ -70,20 +111,12 @@ internal sealed class WriterThread : IWriterLane
     {
         try
         {
-            var written = WriterBatch.Write(_database, batch);
-            if (written.Count > 0)
-                _announcing.UseAsync(database => Announce(database, written)).GetAwaiter().GetResult();
+            _write(batch, taken => WriterBatch.Take(_waiting, _changesInBatch - taken));
             batch.ForEach(change => change.Answer());
         }
         catch (Exception failure)
         {
             batch.ForEach(change => change.Done.TrySetException(failure));
         }
-    }
-
-    private bool Announce(Database database, List<CloudPath> written)
-    {
-        _announce(database, written);
-        return true;
     }
 }
