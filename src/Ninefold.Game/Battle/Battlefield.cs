@@ -16,6 +16,7 @@ internal sealed class Battlefield
         Player = new Side(isPlayer: true, setup.Allies);
         Opponents = new Side(isPlayer: false, setup.Opponents);
         Units = [.. Player.Slots, .. Opponents.Slots];
+        Happenings = new Happenings(Units, setup.LastRound, NormalAttack.Looks);
     }
 
     public event Action<BattleEvent>? Happened;
@@ -33,6 +34,8 @@ internal sealed class Battlefield
     public Side Opponents { get; }
 
     public Unit[] Units { get; }
+
+    public Happenings Happenings { get; }
 
     /// <summary>Where a lone boss stands.</summary>
     public Unit Boss => Opponents[Team.Centre];
@@ -52,9 +55,11 @@ internal sealed class Battlefield
 
     public void RaiseLater(double seconds, BattleEvent happening) => Timers.Schedule(seconds, _raise, happening);
 
-    public void Show(Effect effect, Unit? at = null, float volume = 1) => Raise(new EffectShown(effect, at, volume));
+    public void Show(Effect effect, Unit? at = null, float volume = 1, int look = 0) =>
+        Raise(Happenings.EffectShown(effect, at, volume, look));
 
-    public void Label(Unit unit, string text, LabelKind kind) => Raise(new LabelShown(unit, text, kind));
+    /// <summary>A label with one of the game's own texts; one with a number that was worked out is raised as it is made.</summary>
+    public void Label(Unit unit, string text, LabelKind kind) => Raise(Happenings.LabelShown(unit, text, kind));
 
     /// <summary>Lifts health below 0 to 0, and brings the bars up to date.</summary>
     public void RefreshHealth()
@@ -76,7 +81,7 @@ internal sealed class Battlefield
 
             (unit.IsPresent, unit.Speed) = (false, 0);
             unit.RefreshBar();
-            Raise(new UnitFell(unit));
+            Raise(Happenings.UnitFell(unit));
         }
     }
 }

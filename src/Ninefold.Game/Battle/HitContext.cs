@@ -1,4 +1,5 @@
 using Ninefold.Game.Feedback;
+using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Battle;
 
@@ -8,6 +9,9 @@ internal sealed class HitContext(Battlefield battlefield)
     public const float PlainHit = 1;
     public const float CriticalHit = 1.5f;
     public const float ComboHit = 2;
+
+    // Lists of units that skills borrow while they act on them, and give back. One may borrow another meanwhile.
+    private readonly Stack<List<Unit>> _lists = new([new(Team.Size), new(Team.Size)]);
 
     public Battlefield Field => battlefield;
 
@@ -39,6 +43,15 @@ internal sealed class HitContext(Battlefield battlefield)
 
     /// <summary>By how much the last strike beat its target's defence; 0 or less when it was absorbed.</summary>
     public float Margin { get; private set; }
+
+    /// <summary>An empty list, to give back with <see cref="Return"/>.</summary>
+    public List<Unit> Borrow() => _lists.TryPop(out var units) ? units : new(Team.Size);
+
+    public void Return(List<Unit> units)
+    {
+        units.Clear();
+        _lists.Push(units);
+    }
 
     public void Begin(Unit attacker) =>
         (Attacker, Attack, Critical, Combo) = (attacker, attacker.Attack, attacker.Critical, attacker.Combo);
@@ -72,7 +85,7 @@ internal sealed class HitContext(Battlefield battlefield)
     public void ShowDamageAgainstDefence(float raw)
     {
         if (Target.Defence >= raw)
-            battlefield.Raise(new LabelShown(Target, "-1 High defence", LabelKind.Absorbed, Damage: 1));
+            battlefield.Raise(battlefield.Happenings.LabelShown(Target, "-1 High defence", LabelKind.Absorbed, damage: 1));
         else
             ShowDamage(raw - Target.Defence);
     }

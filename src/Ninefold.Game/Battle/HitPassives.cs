@@ -14,7 +14,7 @@ internal static class HitPassives
 
     private static readonly Passive[] InOrder =
     [
-        Attacker(["Warrior"], Apart(hit => Heal(hit.Attacker, 0.15f * hit.Attacker.MaxHealth), isStill: true)).FromRankFive(),
+        Attacker(["Warrior"], Apart(hit => Heal(hit.Attacker, 0.15f * hit.Attacker.MaxHealth, isStill: true))).FromRankFive(),
         Target(["Insect queen"], WeakenAttacker(Defence, 0.95f, "Defence -5%")),
         Target(["Dragon lord"], Silently(hit => hit.Attacker.Stun += hit.Field.Random.Next(0, 101) <= 19 ? 1 : 0)),
         Attacker(["Knight"], Silently(hit => hit.Target.Stun += 2)),
@@ -49,17 +49,17 @@ internal static class HitPassives
 
     private static bool InBossDungeon(HitContext hit) => hit.Field.Type == BattleType.BossDungeon;
 
-    /// <summary>A heal has a text of its own, beside the one that the others share. A still one stands on the passive label.</summary>
-    private static Deed Apart(Deed heal, bool isStill = false) => Silently(hit =>
+    /// <summary>A heal has a text of its own, beside the one that the others share.</summary>
+    private static Deed Apart(Deed heal) => Silently(hit =>
     {
         if (heal(hit) is { } text)
-            hit.Field.Raise(text with { IsStill = isStill });
+            hit.Field.Raise(text);
     });
 
     private static Deed WeakenAttacker(Stat stat, float factor, string text) => hit =>
     {
         hit.Attacker.Scale(factor, stat);
-        return new PassiveShown(hit.Attacker, text, LabelKind.Loss);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, text, LabelKind.Loss);
     };
 
     private static PassiveShown? Reflect(HitContext hit, float share, bool scores = true)
@@ -86,13 +86,13 @@ internal static class HitPassives
     {
         hit.Target.Attack += share * hit.Attacker.Attack;
         hit.Attacker.Attack *= leaves;
-        return new PassiveShown(hit.Target, "Attack stolen", LabelKind.Loss);
+        return hit.Field.Happenings.PassiveShown(hit.Target, "Attack stolen", LabelKind.Loss);
     }
 
     private static PassiveShown Harden(HitContext hit)
     {
         hit.Target.Defence *= 1.05f;
-        return new PassiveShown(hit.Target, "Defence +5%", LabelKind.Gain);
+        return hit.Field.Happenings.PassiveShown(hit.Target, "Defence +5%", LabelKind.Gain);
     }
 
     private static void Cleave(HitContext hit)

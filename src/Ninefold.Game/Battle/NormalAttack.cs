@@ -7,7 +7,9 @@ internal sealed class NormalAttack
     public const string Undying = "Undead king";
 
     private const float Factor = 1.2f;
-    private const int Looks = 10;
+
+    /// <summary>How many looks a normal hit has.</summary>
+    public const int Looks = 10;
 
     private readonly HitContext _hit;
     private readonly Action _finished;
@@ -31,7 +33,7 @@ internal sealed class NormalAttack
     {
         var hit = _hit;
         hit.Begin(attacker);
-        Field.Raise(new TurnBegan(attacker, IsSkill: false));
+        Field.Raise(Field.Happenings.TurnBegan(attacker, isSkill: false));
         hit.Kind = Rolls(hit.Combo) ? HitContext.ComboHit : Rolls(hit.Critical) ? HitContext.CriticalHit : HitContext.PlainHit;
         hit.Target = hit.Opponents.Slots.First(unit => unit.IsAlive);
         hit.DealAgainstDefence(Raw);
@@ -53,14 +55,14 @@ internal sealed class NormalAttack
 
     private void Lunge()
     {
-        Field.Raise(new UnitLunged(_hit.Attacker, _hit.Target));
+        Field.Raise(Field.Happenings.UnitLunged(_hit.Attacker, _hit.Target));
         TurnPassives.Apply(_hit);
     }
 
     private void Land()
     {
-        Field.Raise(new EffectShown(Effect.NormalHit, _hit.Target, Volume: 1, Look: Field.Random.Next(0, Looks)));
-        Field.Raise(new UnitFlinched(_hit.Target));
+        Field.Show(Effect.NormalHit, _hit.Target, volume: 1, look: Field.Random.Next(0, Looks));
+        Field.Raise(Field.Happenings.UnitFlinched(_hit.Target));
     }
 
     /// <summary>The label goes by the defence that the target has now, which a passive may have changed since the hit.</summary>

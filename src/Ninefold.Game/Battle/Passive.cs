@@ -16,10 +16,11 @@ internal sealed record Passive(string[] Names, bool OfTarget, Func<HitContext, P
         return null;
     };
 
-    public static PassiveShown Heal(Unit unit, float amount)
+    /// <param name="isStill">Whether the text stands on the passive label, rather than floating up beside the other.</param>
+    public static PassiveShown Heal(Unit unit, float amount, bool isStill = false)
     {
         unit.Health += amount;
-        return new PassiveShown(unit, NumberText.Rounded(amount, "+"), LabelKind.Gain);
+        return new PassiveShown(unit, NumberText.Rounded(amount, "+"), LabelKind.Gain) { IsStill = isStill };
     }
 
     /// <summary>Heals a living attacker by a share of what gets through the target's defence.</summary>

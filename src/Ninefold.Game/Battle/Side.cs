@@ -28,24 +28,65 @@ public sealed class Side
     internal Unit? Last => Array.FindLast(Slots, unit => unit.IsPresent);
 
     /// <summary>The present unit with the highest attack above 0; the first of equals.</summary>
-    internal Unit? Strongest => Present.Where(unit => unit.Attack > 0).MaxBy(unit => unit.Attack);
+    internal Unit? Strongest
+    {
+        get
+        {
+            Unit? strongest = null;
+            foreach (var unit in Slots)
+            {
+                if (unit is { IsPresent: true, Attack: > 0 } && (strongest is null || unit.Attack > strongest.Attack))
+                    strongest = unit;
+            }
+
+            return strongest;
+        }
+    }
 
     /// <summary>The lowest share of health above 0.</summary>
-    internal float? LowestHealthShare => Present.Select(unit => (float?)unit.HealthShare).Where(share => share > 0).Min();
+    internal float? LowestHealthShare
+    {
+        get
+        {
+            float? lowest = null;
+            foreach (var unit in Slots)
+            {
+                if (unit.IsPresent && unit.HealthShare is > 0 and var share && (lowest is null || share < lowest))
+                    lowest = share;
+            }
+
+            return lowest;
+        }
+    }
 
     internal bool IsWipedOut => !Array.Exists(Slots, unit => unit.IsAlive);
 
     public Unit this[int place] => Slots[place];
 
-    internal IEnumerable<Unit> PresentInRow(int row) => Slots.Where(unit => unit.IsPresent && unit.Row == row);
+    /// <summary>Adds those present, in the order of their slots; in one row, or in all of them.</summary>
+    internal void AddPresent(List<Unit> units, int? row = null)
+    {
+        foreach (var unit in Slots)
+        {
+            if (unit.IsPresent && (row is null || unit.Row == row))
+                units.Add(unit);
+        }
+    }
 
     internal void Each(Action<Unit> change) => Array.ForEach(Slots, change);
 
     internal void EachPresent(Action<Unit> change)
     {
-        foreach (var unit in Present)
-            change(unit);
+        foreach (var unit in Slots)
+        {
+            if (unit.IsPresent)
+                change(unit);
+        }
     }
 
-    internal void Scale(float factor, Stat stat) => Each(unit => unit[stat] *= factor);
+    internal void Scale(float factor, Stat stat)
+    {
+        foreach (var unit in Slots)
+            unit[stat] *= factor;
+    }
 }

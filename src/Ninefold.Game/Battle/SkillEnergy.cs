@@ -99,6 +99,6 @@ public sealed class SkillEnergy
     {
         unit.Side.Energy -= Cost;
         unit.QueuedSkills++;
-        _field.Raise(new SkillQueued(unit, byHand));
+        _field.Raise(_field.Happenings.SkillQueued(unit, byHand));
     }
 }

@@ -27,16 +27,16 @@ internal sealed class SkillTurn
     {
         caster.QueuedSkills--;
         _hit.Begin(caster);
-        Field.Raise(new TurnBegan(caster, IsSkill: true));
+        Field.Raise(Field.Happenings.TurnBegan(caster, isSkill: true));
         _skills.Resolve(_hit);
-        Field.Raise(new UnitLunged(caster, _hit.Target));
+        Field.Raise(Field.Happenings.UnitLunged(caster, _hit.Target));
 
         Field.Timers.Schedule(0.4, _land);
         Field.Timers.Schedule(0.6, _settle);
         Field.Timers.Schedule(1, _chainOrFinish);
     }
 
-    private void Land() => Field.Raise(new UnitFlinched(_hit.Target));
+    private void Land() => Field.Raise(Field.Happenings.UnitFlinched(_hit.Target));
 
     private void Settle()
     {

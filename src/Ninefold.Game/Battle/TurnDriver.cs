@@ -75,7 +75,7 @@ internal sealed class TurnDriver
         if (_field.Type == BattleType.BossDungeon)
             _field.Boss.Scale(2, Stat.Attack, Stat.Defence);
 
-        _field.Raise(new RoundBegan(_field.Round));
+        _field.Raise(_field.Happenings.RoundBegan(_field.Round));
         if (_field.Round > _field.Setup.LastRound)
             DefeatPlayer();
         Array.ForEach(_field.Units, unit => unit.HasActed = false);
@@ -93,7 +93,7 @@ internal sealed class TurnDriver
 
             unit.Stun--;
             StunRules.HoldDungeonBoss(_field);
-            _field.Raise(new TurnLost(unit));
+            _field.Raise(_field.Happenings.TurnLost(unit));
         }
 
         return null;

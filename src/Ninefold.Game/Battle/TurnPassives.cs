@@ -76,19 +76,26 @@ internal static class TurnPassives
 
     private static Deed Regenerate(float share) => hit => Heal(hit.Attacker, share * hit.Attacker.MaxHealth);
 
-    private static Deed HealAllies(float share) => Silently(hit => hit.Allies.EachPresent(ally => ally.Health += share * hit.Attack));
+    private static Deed HealAllies(float share) => Silently(hit =>
+    {
+        foreach (var ally in hit.Allies.Slots)
+        {
+            if (ally.IsPresent)
+                ally.Health += share * hit.Attack;
+        }
+    });
 
     private static Deed Grow(string text, float factor, params Stat[] stats) => hit =>
     {
         hit.Attacker.Scale(factor, stats);
-        return new PassiveShown(hit.Attacker, text, factor > 1 ? LabelKind.Gain : LabelKind.Loss);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, text, factor > 1 ? LabelKind.Gain : LabelKind.Loss);
     };
 
     private static Deed Sharpen(string text, float critical = 0, float combo = 0) => hit =>
     {
         hit.Attacker.Critical += critical;
         hit.Attacker.Combo += combo;
-        return new PassiveShown(hit.Attacker, text, LabelKind.Gain);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, text, LabelKind.Gain);
     };
 
     /// <summary>The turn's one text stays with the attacker, though it is the target that heals.</summary>
@@ -117,16 +124,28 @@ internal static class TurnPassives
     {
         // With nobody left alive the first slot's share stands in for the lowest. A unit that has left the field is past healing.
         var lowest = hit.Allies.LowestHealthShare ?? hit.Allies[0].HealthShare;
-        var weakest = hit.Allies.Present.FirstOrDefault(ally => ally.HealthShare == lowest);
-        var text = weakest is null ? null : Heal(weakest, 0.25f * hit.Attacker.Attack);
+        PassiveShown? text = null;
+        foreach (var ally in hit.Allies.Slots)
+        {
+            if (ally.IsPresent && ally.HealthShare == lowest)
+            {
+                text = Heal(ally, 0.25f * hit.Attacker.Attack);
+                break;
+            }
+        }
+
         hit.Field.RefreshHealth();
         return text;
     }
 
     private static void HealTheLiving(HitContext hit)
     {
-        foreach (var ally in hit.Allies.Present.Where(ally => ally.IsAlive))
-            ally.Health += 0.5f * hit.Attacker.Attack;
+        foreach (var ally in hit.Allies.Slots)
+        {
+            if (ally is { IsPresent: true, IsAlive: true })
+                ally.Health += 0.5f * hit.Attacker.Attack;
+        }
+
         hit.Field.RefreshHealth();
     }
 }

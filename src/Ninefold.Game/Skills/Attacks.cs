@@ -68,7 +68,8 @@ internal static class Attacks
     /// <summary>Takes a share of its maximum health from every slot of the other side.</summary>
     public static Skill Wither(float share) => hit =>
     {
-        hit.Opponents.Each(unit => unit.LoseShareOfHealth(share));
+        foreach (var unit in hit.Opponents.Slots)
+            unit.LoseShareOfHealth(share);
         hit.Field.Show(Effect.Wither);
     };
 
@@ -85,7 +86,11 @@ internal static class Attacks
     public static Skill MayStunTarget(int percent) => hit => hit.Target.Stun += hit.Rolls(percent) ? 1 : 0;
 
     /// <summary>Draws for all nine slots, whether anyone stands there or not.</summary>
-    public static Skill MayStunAll(int percent) => hit => hit.Opponents.Each(unit => unit.Stun += hit.Rolls(percent) ? 1 : 0);
+    public static Skill MayStunAll(int percent) => hit =>
+    {
+        foreach (var unit in hit.Opponents.Slots)
+            unit.Stun += hit.Rolls(percent) ? 1 : 0;
+    };
 
     public static void StunByKind(HitContext hit) => hit.Target.Stun += hit.Kind switch
     {
@@ -98,7 +103,7 @@ internal static class Attacks
 
     public static void HalveDefence(HitContext hit)
     {
-        hit.Field.Label(hit.Target, NumberText.Rounded(0.5f * hit.Target.Defence, "Defence-"), LabelKind.Hit);
+        hit.Field.Raise(new LabelShown(hit.Target, NumberText.Rounded(0.5f * hit.Target.Defence, "Defence-"), LabelKind.Hit));
         hit.Field.Show(Effect.DefenceDebuff, hit.Target);
         hit.Target.Defence *= 0.5f;
     }

@@ -1,5 +1,4 @@
 using Ninefold.Game.Battle;
-using Ninefold.Game.Feedback;
 using static Ninefold.Game.Skills.Support;
 
 namespace Ninefold.Game.Skills;
@@ -17,24 +16,36 @@ internal static class Signatures
         (fallen.IsPresent, fallen.Speed, fallen.Health) = (true, 1, fallen.MaxHealth * 0.1f);
         if (hit.Allies.IsPlayer)
             fallen.Look = Shimmer.Plain;
-        hit.Field.Raise(new UnitRevived(fallen));
+        hit.Field.Raise(hit.Field.Happenings.UnitRevived(fallen));
         hit.Field.Show(Effect.Revive, fallen);
     }
 
     public static void HardenForEachOpponent(HitContext hit)
     {
         var (self, total) = (hit.Attacker, 0f);
-        foreach (var _ in hit.Opponents.Present)
+        foreach (var opponent in hit.Opponents.Slots)
         {
+            if (!opponent.IsPresent)
+                continue;
+
             total += 0.02f * self.Defence;
             self.Defence *= 1.02f;
         }
 
-        ShowGain(hit, self, NumberText.Rounded(total, "Defence+ "), Effect.DefenceBuff);
+        ShowGain(hit, self, total, "Defence+ ", Effect.DefenceBuff);
     }
 
-    public static float HealForEachOpponent(HitContext hit, Unit self) =>
-        hit.Opponents.Present.Aggregate(0f, (total, _) => total + Gain(self, 0.02f * self.MaxHealth));
+    public static float HealForEachOpponent(HitContext hit, Unit self)
+    {
+        var total = 0f;
+        foreach (var opponent in hit.Opponents.Slots)
+        {
+            if (opponent.IsPresent)
+                total += Gain(self, 0.02f * self.MaxHealth);
+        }
+
+        return total;
+    }
 
     public static float HealFullyAndShrink(Unit self)
     {

@@ -35,7 +35,7 @@ internal static class Support
 
     /// <summary>Any other change of health, which returns the number to show. That is not always what was gained.</summary>
     public static Skill Restore(Reach reach, Func<HitContext, Unit, float> change) => reach.Each((hit, unit) =>
-        ShowGain(hit, unit, NumberText.Rounded(change(hit, unit), "+"), Effect.Heal, reach.Volume));
+        ShowGain(hit, unit, change(hit, unit), "+", Effect.Heal, reach.Volume));
 
     public static Skill Restore(Reach reach, Func<Unit, float> change) => Restore(reach, (_, unit) => change(unit));
 
@@ -57,12 +57,19 @@ internal static class Support
         var stolen = hit.Target.Defence * shareOf(hit);
         hit.Attacker.Defence += stolen;
         hit.Target.Defence -= stolen;
-        ShowGain(hit, hit.Attacker, text + NumberText.Rounded(stolen), Effect.DefenceBuff);
+        ShowGain(hit, hit.Attacker, stolen, text, Effect.DefenceBuff);
     };
 
     public static void ShowGain(HitContext hit, Unit unit, string text, Effect effect, float volume = 1)
     {
         hit.Field.Label(unit, text, LabelKind.Gain);
+        hit.Field.Show(effect, unit, volume);
+    }
+
+    /// <summary>As the other, with a number rounded after a word.</summary>
+    public static void ShowGain(HitContext hit, Unit unit, float amount, string before, Effect effect, float volume = 1)
+    {
+        hit.Field.Raise(new LabelShown(unit, NumberText.Rounded(amount, before), LabelKind.Gain));
         hit.Field.Show(effect, unit, volume);
     }
 

@@ -1,6 +1,9 @@
 using Ninefold.Game.Battle;
+using Ninefold.Game.Modes;
 using Ninefold.Game.Record;
 using Ninefold.Game.Roster;
+using Ninefold.Game.Skills;
+using Ninefold.Platform.Chance;
 using static Ninefold.Tests.Fixtures.TestBattle;
 
 namespace Ninefold.Tests.Game.Battle;
@@ -135,5 +138,35 @@ public sealed class BattleTests
         Assert.Empty(tutorial.Run(60).Events);
         tutorial.Battle.Begin();
         Assert.Equal(tutorial.Self, tutorial.Run(0.5f).Battle.Acting);
+    }
+
+    [Fact]
+    public void Turns_allocate_nothing_but_the_numbers_that_they_show()
+    {
+        // Skills on every reach, buffs, debuffs, stuns and dispels, and hits that the defence absorbs, so that no label
+        // carries a number that was worked out. Nobody falls, and both sides cast.
+        string[] names =
+            ["Jupiter", "Light angel", "Terran", "Isis", "Dwarf knight", "Ice elemental", "Dark gargoyle", "Jeanne", "Blue slime"];
+        HeroRecord[] Side() => [.. names.Select(name => new Foe(name, 1e6f, 100, 1e9f, 100).Muster(1))];
+        var battle = SkillResolver.NewBattle(new BattleSetup(BattleType.Raid, "", Side()) { Allies = Side() }, new SeededRandom(7));
+        battle.Energy.IsAutomatic = true;
+        var (skills, lostTurns) = (0, 0);
+        battle.Happened += happening => (skills, lostTurns) =
+            (skills + (happening is TurnBegan { IsSkill: true } ? 1 : 0), lostTurns + (happening is TurnLost ? 1 : 0));
+
+        // The first turns meet each unit, effect and text for the first time.
+        Step(battle, seconds: 30);
+        var (before, skillsBefore) = (GC.GetAllocatedBytesForCurrentThread(), skills);
+        Step(battle, seconds: 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(skills - skillsBefore > 40 && lostTurns > 0, $"{skills - skillsBefore} skills and {lostTurns} lost turns");
+        Assert.All(battle.Units, unit => Assert.True(unit.IsAlive));
+
+        static void Step(BattleSystem battle, float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+                battle.Step(1 / 60f);
+        }
     }
 }
