@@ -21,6 +21,8 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
         new(Stat.Speed, "Lightning", "lightning-trio", Theme.Rgb(0x7FB8FF), "Reduce all enemies speed by "),
     ];
 
+    private const float HoopWidth = 2;
+
     private static readonly Rotator Orbit = new(Z: 24);
     private static readonly Rotator[] Hoops = [new(X: 50, Z: -12), new(Y: 38, Z: 9)];
 
@@ -103,7 +105,7 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
         foreach (var hoop in Hoops)
         {
             using var tumbled = hoop.Turn(ui.Paint, box.Center, ui.Time);
-            ui.Paint.Circle(box.Center, box.Width * 0.46f, shrine.Color.Lighter(0.3f).Faded(0.45f), 2);
+            DrawHoop(ui.Paint, box.Center, box.Width * 0.46f, shrine.Color.Lighter(0.3f).Faded(0.45f));
         }
 
         var (stat, top) = (StatLook.Of(shrine.Stat), box.At(0.5f, 0));
@@ -117,6 +119,14 @@ public sealed class ElementsScreen(Stage stage) : MenuScreen(stage)
             ui.Paint.Icon(stat.Icon, Box.Around(top, 26), stat.Color);
         }
     }
+
+    /// <summary>
+    /// A ring baked once as its coverage, and flattened and turned as a picture: the GPU strokes a flattened ring as a path,
+    /// which the first time held up a frame of the screen's opening by 50 ms.
+    /// </summary>
+    private static void DrawHoop(Painter paint, SKPoint center, float radius, SKColor color) =>
+        paint.Mask(new("Hoop"), Box.Around(center, (radius + HoopWidth) * 2), color, 0, bake: static (paint, box, _) =>
+            paint.Circle(box.Center, (box.Width / 2) - HoopWidth, SKColors.White, HoopWidth));
 
     private sealed record Shrine(Stat Stat, string Name, string Icon, SKColor Color, string Effect);
 }
