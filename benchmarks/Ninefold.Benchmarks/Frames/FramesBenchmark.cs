@@ -65,7 +65,10 @@ internal static class FramesBenchmark
 
         // The same battles go on for as long again: by now what they show has been baked, and every new number is put
         // together from baked letters.
-        JudgeAllocation(report, "the busiest battle", game.Measure(BattleFrames, () => busy.KeepGoing(game.Game.Battles)));
+        var steady = game.Measure(BattleFrames, () => busy.KeepGoing(game.Game.Battles));
+        JudgeAllocation(report, "the busiest battle", steady);
+        report.Note(
+            $"  but for the {steady.Openings} frames that open a screen (own thread)", steady.MeanOwnBytesApartFromOpenings, "bytes");
         report.Note($"  by a frame of the first {seconds:0} s, which bake", frames.MeanBytes, "bytes");
 
         game.Game.Battles.Current?.Leave();

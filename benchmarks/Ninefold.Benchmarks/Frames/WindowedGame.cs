@@ -85,18 +85,18 @@ internal sealed class WindowedGame : IDisposable
     /// </summary>
     private FrameSamples Measure(int frames, GameWindow.FrameHandler draw, Action between)
     {
-        var milliseconds = new double[frames];
-        var (inFrames, othersBefore) = (0L, OtherThreadsAllocated());
+        var (milliseconds, ownBytes, opening) = (new double[frames], new long[frames], new bool[frames]);
+        var othersBefore = OtherThreadsAllocated();
         for (var i = 0; i < frames; i++)
         {
-            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            var (start, allocated, top) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), App.Stage.Top);
             _window.Frame(draw);
             milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            inFrames += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            (ownBytes[i], opening[i]) = (GC.GetAllocatedBytesForCurrentThread() - allocated, App.Stage.Top != top);
             between();
         }
 
-        return new FrameSamples(milliseconds, inFrames + OtherThreadsAllocated() - othersBefore);
+        return new FrameSamples(milliseconds, ownBytes.Sum() + OtherThreadsAllocated() - othersBefore, ownBytes, opening);
     }
 
     // Precise, so that what the other threads have allocated since their last block of memory is counted too.
@@ -104,9 +104,17 @@ internal sealed class WindowedGame : IDisposable
 }
 
 /// <summary>What each measured frame took, and what the frames allocated in all.</summary>
-internal sealed record FrameSamples(double[] Milliseconds, long AllocatedBytes)
+/// <param name="OwnBytes">What each frame allocated on its own thread.</param>
+/// <param name="Opening">Whether a frame opened a screen.</param>
+internal sealed record FrameSamples(double[] Milliseconds, long AllocatedBytes, long[] OwnBytes, bool[] Opening)
 {
     public double Worst => Milliseconds.Max();
 
     public double MeanBytes => (double)AllocatedBytes / Milliseconds.Length;
+
+    public int Openings => Opening.Count(opens => opens);
+
+    /// <summary>What the other frames allocated on their own thread, on average.</summary>
+    public double MeanOwnBytesApartFromOpenings =>
+        (double)OwnBytes.Where((_, i) => !Opening[i]).Sum() / Math.Max(1, Milliseconds.Length - Openings);
 }
