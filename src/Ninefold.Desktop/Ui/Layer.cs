@@ -18,7 +18,6 @@ public sealed class Layer<TKey> : IDisposable
     private readonly SKNoDrawCanvas _nowhere = new(1, 1);
     private Painter? _owner;
     private SKSurface? _surface;
-    private SKImage? _image;
     private SKRectI _bounds;
     private (TKey Key, SKMatrix Matrix, float Opacity, SKSizeI Device)? _last;
     private bool _isKept;
@@ -57,9 +56,7 @@ public sealed class Layer<TKey> : IDisposable
                 : SKSurface.Create(info);
         }
 
-        // The old picture goes first, or painting on its surface would copy it.
-        _image?.Dispose();
-        (_image, _bounds) = (null, bounds);
+        _bounds = bounds;
         var layer = _surface.Canvas;
         layer.RestoreToCount(1);
         layer.Clear(SKColors.Transparent);
@@ -71,27 +68,24 @@ public sealed class Layer<TKey> : IDisposable
     {
         _owner?.Own(this, owns: false);
         (_owner, _last) = (null, null);
-        _image?.Dispose();
         _surface?.Dispose();
-        (_image, _surface) = (null, null);
+        _surface = null;
         _nowhere.Dispose();
     }
 
     private void End(Painter paint, Painter.Scope redirect, int standIns)
     {
         redirect.Dispose();
+
+        // A picture that stood in for one still being baked would stay in the layer: it is painted again once all is there.
         if (standIns >= 0)
-        {
-            _image = _surface!.Snapshot();
-
-            // A picture that stood in for one still being baked would stay in the layer: it is painted again once all is there.
             _isKept = paint.StandIns == standIns;
-        }
 
+        // The surface is drawn as it is, with no picture taken of it that the collector would have to free.
         var canvas = paint.Canvas;
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(_image, _bounds.Left, _bounds.Top);
+        _surface!.Draw(canvas, _bounds.Left, _bounds.Top, paint: null);
         canvas.Restore();
     }
 
