@@ -19,6 +19,8 @@ internal sealed class SkillPanel(BattleSystem battle) : IDisposable
     // One for each skill's worth of energy, but the last, where the bar ends.
     private static readonly int Marks = (int)MathF.Ceiling(SkillEnergy.Full / SkillEnergy.Cost) - 1;
 
+    private const float RippleSeconds = 0.45f;
+
     private readonly Layer<PanelLook> _panel = new();
     private readonly Layer<CardsLook> _cards = new();
 
@@ -100,9 +102,10 @@ internal sealed class SkillPanel(BattleSystem battle) : IDisposable
             cards[place] = battle.Player[place].Record is null ? new Card(box, 0, 0, IsEmpty: true)
                 : Touch(ui, box, show.Fighters[place], show.Now, changes);
 
-            // A card that rests, or rests lifted under the pointer, lies still; one that hops or rises is drawn as it moves.
+            // A card that rests, or rests lifted under the pointer, lies still; one that hops or rises is drawn as it moves,
+            // and so is one that the ripple of its neighbour's new skill passes under.
             var (lift, bit) = (cards[place].Lift, 1 << place);
-            if (MathF.Abs(lift) > 0.001f && MathF.Abs(lift + 3) > 0.001f)
+            if ((MathF.Abs(lift) > 0.001f && MathF.Abs(lift + 3) > 0.001f) || (place > 0 && HasRipple(show, place - 1)))
                 look = look with { Moving = look.Moving | bit };
             else if (lift < -1)
                 look = look with { Raised = look.Raised | bit };
@@ -110,26 +113,34 @@ internal sealed class SkillPanel(BattleSystem battle) : IDisposable
                 look = look with { Fallen = look.Fallen | bit };
         }
 
+        // While the layer is painted as usual, every face is drawn in it at once.
+        var isKept = false;
         using (var still = _cards.Keep(ui.Paint, row, look))
         {
+            isKept = !still.IsLive;
             for (var place = 0; place < Team.Size; place++)
             {
+                if (isKept && (look.Moving & (1 << place)) != 0)
+                    continue;
+
                 if (cards[place].IsEmpty)
                 {
                     ui.EmptyCell(cards[place].Box);
+                    continue;
                 }
-                else if (still.IsLive || (look.Moving & (1 << place)) == 0)
-                {
-                    using var lifted = ui.Paint.Move(0, cards[place].Lift);
-                    DrawFace(ui, cards[place].Box, show.Fighters[place]);
-                }
+
+                using var lifted = ui.Paint.Move(0, cards[place].Lift);
+                DrawFace(ui, cards[place].Box, show.Fighters[place]);
             }
         }
 
         for (var place = 0; place < Team.Size; place++)
         {
+            var isMoving = isKept && (look.Moving & (1 << place)) != 0;
             if (!cards[place].IsEmpty)
-                DrawCard(ui, cards, place, show, isMoving: (look.Moving & (1 << place)) != 0);
+                DrawCard(ui, cards, place, show, isMoving);
+            else if (isMoving)
+                ui.EmptyCell(cards[place].Box);
         }
     }
 
@@ -187,19 +198,15 @@ internal sealed class SkillPanel(BattleSystem battle) : IDisposable
         }
 
         if (fighter.Unit.QueuedSkills > 0)
-        {
-            // The ripple of a new skill passes under the next card, which hides it there.
-            var hidden = place + 1 < cards.Length && !cards[place + 1].IsEmpty
-                ? cards[place + 1].Box.Offset(0, cards[place + 1].Lift - lift)
-                : default;
-            using var under = ui.Paint.ClipOut(hidden);
             DrawCount(ui, box.At(0.93f, 0.07f), fighter.Unit.QueuedSkills, show.Now - fighter.QueuedAt);
-        }
     }
+
+    private static bool HasRipple(Choreography show, int place) =>
+        show.Fighters[place].Unit.QueuedSkills > 0 && show.Now - show.Fighters[place].QueuedAt < RippleSeconds;
 
     private static void DrawCount(Gui ui, SKPoint center, int count, float age)
     {
-        ui.Paint.Ripple(center, 70, age / 0.45f, Theme.Gold);
+        ui.Paint.Ripple(center, 70, age / RippleSeconds, Theme.Gold);
         var radius = 12 + (4 * Ease.Arc(age / 0.25f));
         ui.Paint.Circle(center, radius + 2, Theme.Ink);
         ui.Paint.Circle(center, radius, Theme.Gold);
