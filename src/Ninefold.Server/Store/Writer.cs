@@ -8,13 +8,13 @@ namespace Ninefold.Server.Store;
 /// same lane, so they are made in the order they were asked for, while other players' go on beside them.
 /// </summary>
 /// <param name="pool">The connection that listeners are read on; it writes too where there are no lanes.</param>
-/// <param name="announce">Told the written paths once they are durable, before anyone is answered, one batch at a time.</param>
+/// <param name="announce">Told the written paths of each batch once they are durable, before anyone in it is answered.</param>
 /// <param name="lanes">The connections that write beside each other; none where only one may write.</param>
 internal sealed class Writer(DatabasePool pool, Action<Database, IEnumerable<CloudPath>> announce, IReadOnlyList<Database>? lanes = null)
     : IDisposable
 {
     private readonly WriterThread[] _lanes = lanes is { Count: > 0 }
-        ? [.. lanes.Select(lane => WriterThread.Beside(lane, pool, announce))]
+        ? [.. lanes.Select(lane => WriterThread.Beside(lane, announce))]
         : [WriterThread.Alone(pool, announce)];
 
     /// <summary>Runs the work, and keeps what it wrote only if its reply is ok.</summary>
