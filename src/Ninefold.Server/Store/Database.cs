@@ -11,7 +11,6 @@ public abstract class Database : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly List<Deferred> _deferred = [];
-    private readonly List<Deferred> _afterCommit = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
     private bool _isCommitted;
@@ -100,12 +99,6 @@ public abstract class Database : IDisposable
             Execute(sql, values);
     }
 
-    /// <summary>
-    /// Runs a statement once the running transaction has committed, in the same trip as the commit where it can. Should it fail,
-    /// the commit stands.
-    /// </summary>
-    protected void AfterCommit(string sql, params object?[] values) => _afterCommit.Add(new Deferred(sql, values));
-
     /// <summary>Drops the guesses made after the savepoint that are not sent yet, as a rollback to it would undo them.</summary>
     internal void ForgetGuesses(string savepoint) => _deferred.RemoveAll(deferred => deferred.GuessAfter == savepoint);
 
@@ -137,6 +130,7 @@ public abstract class Database : IDisposable
     public void Dispose()
     {
         Disconnect();
+        Closed();
         GC.SuppressFinalize(this);
     }
 
@@ -163,36 +157,9 @@ public abstract class Database : IDisposable
         if (_damage.Value is { } damage)
             throw new StoreException(damage, isDamage: true);
 
-        if (CanDefer && _afterCommit.Count > 0)
-        {
-            List<Deferred> sent = [.. _deferred, new Deferred("COMMIT", [])];
-            var committed = sent.Count;
-            sent.AddRange(_afterCommit);
-            Send(sent, mayFailFrom: committed);
-            _isCommitted = true;
-            _afterCommit.Clear();
-            return;
-        }
-
-        var after = _afterCommit.ToList();
-        _afterCommit.Clear();
         Execute("COMMIT");
         _isCommitted = true;
-        foreach (var (sql, values, _, _, _) in after)
-        {
-            try
-            {
-                Execute(sql, values);
-            }
-            catch (DbException)
-            {
-                // The commit stands.
-            }
-        }
     }
-
-    /// <summary>Forgets what was to follow the commit, as the work that asked for it is done again.</summary>
-    internal void ForgetAfterCommit() => _afterCommit.Clear();
 
     /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
     internal virtual bool IsWorthRetrying(DbException error) => false;
@@ -206,7 +173,7 @@ public abstract class Database : IDisposable
         return new StoreException(_damage.Value!, isDamage: true);
     }
 
-    /// <summary>Tells other processes, once the running transaction has committed, which paths it wrote.</summary>
+    /// <summary>Tells other processes which paths a transaction wrote, once it has committed.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
     /// <summary>Reports what other processes write, with null for "anything", until it is stopped or fails.</summary>
@@ -214,6 +181,11 @@ public abstract class Database : IDisposable
     internal abstract Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop);
 
     protected abstract DbConnection Connect();
+
+    /// <summary>Closes what this connection shares with the others to the same world, where it is the one that opened it.</summary>
+    protected virtual void Closed()
+    {
+    }
 
     /// <summary>
     /// The statement, changed to fail where it changes no row, so that the transaction stops at it and nothing after it runs,
@@ -280,7 +252,6 @@ public abstract class Database : IDisposable
         // Where nothing has been sent, there is nothing to take back.
         var hasBegun = !_isBeginDeferred;
         ForgetDeferred();
-        _afterCommit.Clear();
         try
         {
             if (hasBegun)
@@ -298,7 +269,6 @@ public abstract class Database : IDisposable
             command.Dispose();
         _commands.Clear();
         ForgetDeferred();
-        _afterCommit.Clear();
         _connection?.Dispose();
     }
 
@@ -316,9 +286,8 @@ public abstract class Database : IDisposable
     /// Sends the statements as one batch, in one trip; a guess among them that finds no row fails, and stops the rest. The rows
     /// of those read ahead are kept, and the last may return rows, which are read; other rows are passed over.
     /// </summary>
-    /// <param name="mayFailFrom">The first statement whose failure is let pass: by then, what matters has been done.</param>
     /// <returns>How many rows the last statement changed.</returns>
-    private int Send(List<Deferred> sent, Action<DbDataReader>? read = null, int mayFailFrom = int.MaxValue)
+    private int Send(List<Deferred> sent, Action<DbDataReader>? read = null)
     {
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
@@ -368,8 +337,6 @@ public abstract class Database : IDisposable
         catch (DbException error) when (error.BatchCommand is { } failed && batch.BatchCommands.IndexOf(failed) is >= 0 and var at)
         {
             // A guess fails where it finds no row, and is made again without guessing; nothing after it has run.
-            if (at >= mayFailFrom)
-                return 0;
             if (sent[at].GuessAfter is { } savepoint)
                 throw new WrongGuessException(savepoint);
             throw;

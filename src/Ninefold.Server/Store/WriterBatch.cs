@@ -37,15 +37,14 @@ internal static class WriterBatch
                         batch.AddRange(more(batch.Count));
                 }
 
+                database.Commit();
                 written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
                 database.Publish(written);
-                database.Commit();
                 return written;
             }
             catch (WrongGuessException wrong)
             {
                 // What followed the wrong guess is undone with it, and made again.
-                database.ForgetAfterCommit();
                 next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
                 batch[next].Unguess(database, wrong.Savepoint);
             }
