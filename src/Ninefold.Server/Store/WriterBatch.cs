@@ -45,8 +45,11 @@ internal static class WriterBatch
             catch (WrongGuessException wrong)
             {
                 // What followed the wrong guess is undone with it, and made again.
-                next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
-                batch[next].Unguess(database, wrong.Savepoint);
+                next = IndexOf(wrong.Savepoint);
+                if (wrong.Together is { } together)
+                    WriterChange.Apart(database, together.Select(change => batch[IndexOf(change)]));
+                else
+                    batch[next].Unguess(database);
             }
         }
     });
@@ -66,6 +69,8 @@ internal static class WriterBatch
 
     private static bool IsAtOrBelow(string path, string node) =>
         path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
+
+    private static int IndexOf(string savepoint) => int.Parse(savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
 
     private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }
