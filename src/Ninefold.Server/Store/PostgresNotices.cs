@@ -34,6 +34,9 @@ internal sealed class PostgresNotices(NpgsqlConnectionStringBuilder settings, st
     private bool _isSending;
     private NpgsqlConnection? _connection;
 
+    // Whether the last trip failed: a world that closes while the database is away doesn't wait for each notice in turn.
+    private bool _hasFailed;
+
     /// <summary>Tells the others, soon, that these paths have changed. Call it once they are durable.</summary>
     public void Tell(IEnumerable<CloudPath> written)
     {
@@ -76,7 +79,7 @@ internal sealed class PostgresNotices(NpgsqlConnectionStringBuilder settings, st
                 string[] paths;
                 lock (_gate)
                 {
-                    if (_waiting.Count == 0)
+                    if (_waiting.Count == 0 || (_hasFailed && _closing.IsCancellationRequested))
                     {
                         (_isSending, isDone) = (false, true);
                         return;
@@ -118,11 +121,12 @@ internal sealed class PostgresNotices(NpgsqlConnectionStringBuilder settings, st
 
             await using var notify = new NpgsqlCommand(Notify, _connection) { Parameters = { new("@0", notices) } };
             await notify.ExecuteNonQueryAsync();
+            _hasFailed = false;
         }
         catch (DbException)
         {
             await (_connection?.DisposeAsync() ?? ValueTask.CompletedTask);
-            _connection = null;
+            (_connection, _hasFailed) = (null, true);
         }
     }
 }
