@@ -35,6 +35,9 @@ public abstract partial class Database : IDisposable
     /// <summary>Whether several connections may write at once, each to what it has locked.</summary>
     internal virtual bool WritesAtOnce => false;
 
+    /// <summary>How many servers write to the world now, this one among them, as far as it has heard.</summary>
+    internal virtual int ServersWriting => 1;
+
     /// <summary>What a query ends with to keep the rows it found from being removed by others until the transaction ends.</summary>
     internal virtual string KeepingRows => "";
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Ninefold.Platform.Cloud;
 using Npgsql;
@@ -28,6 +29,9 @@ public sealed class PostgresStore : Database
     private readonly PostgresNotices _notices;
     private readonly bool _ownsNotices;
 
+    // The other servers that wrote lately, by when this one last heard from each.
+    private readonly ConcurrentDictionary<string, long> _heard = new(StringComparer.Ordinal);
+
     private PostgresStore(NpgsqlConnectionStringBuilder settings, string sender, PostgresNotices? notices = null)
     {
         (_settings, _sender, _ownsNotices) = (settings, sender, notices is null);
@@ -35,6 +39,24 @@ public sealed class PostgresStore : Database
     }
 
     internal override bool WritesAtOnce => true;
+
+    // A server that has sent no notice for ten seconds writes nothing, or has gone, and is forgotten.
+    internal override int ServersWriting
+    {
+        get
+        {
+            var (now, servers) = (Environment.TickCount64, 1);
+            foreach (var (other, heard) in _heard)
+            {
+                if (now - heard < 10_000)
+                    servers++;
+                else
+                    _heard.TryRemove(other, out _);
+            }
+
+            return servers;
+        }
+    }
 
     internal override string KeepingRows => " FOR KEY SHARE";
 
@@ -79,8 +101,12 @@ public sealed class PostgresStore : Database
             // Its own notices come back to each server too, and are passed over before they are taken apart. Every sender's name
             // is as long as this one's.
             var payload = notice.Payload;
-            if (!payload.StartsWith(_sender, StringComparison.Ordinal))
-                written.AddRange(payload.Split('\n').Skip(1).Select(path => new CloudPath(path)));
+            if (payload.StartsWith(_sender, StringComparison.Ordinal))
+                return;
+
+            var lines = payload.Split('\n');
+            _heard[lines[0]] = Environment.TickCount64;
+            written.AddRange(lines.Skip(1).Select(path => new CloudPath(path)));
         };
         await connection.OpenAsync(stop);
         await using (var listen = new NpgsqlCommand($"LISTEN {PostgresNotices.Channel}", connection))
