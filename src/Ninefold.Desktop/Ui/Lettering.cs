@@ -23,21 +23,10 @@ public static class Lettering
         Row(paint, text, baseline, style, isOutline: false);
     }
 
-    /// <summary>Bakes a letter of a style, and of its outline, before a text first needs it.</summary>
-    public static void Prepare(this Painter paint, char letter, TextStyle style)
-    {
-        style = style with { Color = style.Color.WithAlpha(255) };
-        if (style.HasOutline)
-            Place(paint, paint.Sheet(style, isOutline: true), letter, default, style, isOutline: true, Margin(style, isOutline: true));
-        Place(paint, paint.Sheet(style, isOutline: false), letter, default, style, isOutline: false, Margin(style, isOutline: false));
-    }
-
-    // The outline reaches beyond the letter, and the soft edge a pixel further.
-    private static float Margin(TextStyle style, bool isOutline) => (isOutline ? Painter.OutlineWidth(style) / 2 : 0) + 1;
-
     private static void Row(Painter paint, string text, SKPoint baseline, TextStyle style, bool isOutline)
     {
-        var margin = Margin(style, isOutline);
+        // The outline reaches beyond the letter, and the soft edge a pixel further.
+        var margin = (isOutline ? Painter.OutlineWidth(style) / 2 : 0) + 1;
         var sheet = paint.Sheet(style, isOutline);
 
         // Every new letter first, so that the sheet is put together once for the whole line.

@@ -17,7 +17,6 @@ public sealed class Painter : IDisposable
     private readonly Cache<(SKColor, SKColor, int), SKShader> _gradients = new(budget: 512);
     private readonly Cache<PictureSize, SKImage> _pictures;
     private readonly Cache<(Face, float, float, SKColor), LetterSheet> _sheets = new(budget: 64);
-    private readonly HashSet<IDisposable> _layers = [];
     private readonly SKRoundRect _outer = new();
     private readonly SKRoundRect _inner = new();
     private SKCanvas? _canvas;
@@ -39,15 +38,6 @@ public sealed class Painter : IDisposable
     public float Scale { get; private set; } = 1;
 
     public Typesetter Type { get; } = new();
-
-    /// <summary>The size of the window's drawing area in pixels.</summary>
-    public SKSizeI Pixels { get; private set; }
-
-    /// <summary>How opaque what is drawn now is, from 0 to 1.</summary>
-    public float Opacity => _opacity;
-
-    /// <summary>How many times a stand-in has been drawn in place of a picture that was not baked yet.</summary>
-    internal int StandIns { get; private set; }
 
     /// <summary>The size of the smallest text drawn in this frame, in pixels.</summary>
     public float SmallestText { get; private set; }
@@ -138,7 +128,6 @@ public sealed class Painter : IDisposable
             if (standIn is not null && _baker is not null && _baking == 0)
             {
                 Ask(_baker, sized, box, state, bake);
-                StandIns++;
                 standIn(this, box, state);
                 return;
             }
@@ -197,23 +186,6 @@ public sealed class Painter : IDisposable
         return scope;
     }
 
-    /// <summary>Keeps a layer that holds a surface, so that it goes no later than this painter even if nobody disposes it.</summary>
-    internal void Own(IDisposable layer, bool owns)
-    {
-        if (owns)
-            _layers.Add(layer);
-        else
-            _layers.Remove(layer);
-    }
-
-    /// <summary>Draws on another canvas until the scope ends.</summary>
-    internal Scope Into(SKCanvas canvas)
-    {
-        var scope = new Scope(this, Canvas, Canvas.SaveCount, _opacity);
-        _canvas = canvas;
-        return scope;
-    }
-
     public Scope Clip(Box box)
     {
         var scope = Save();
@@ -267,8 +239,6 @@ public sealed class Painter : IDisposable
 
     public void Dispose()
     {
-        foreach (var layer in _layers.ToArray())
-            layer.Dispose();
         _baker?.Dispose();
         _pictures.Dispose();
         _sheets.Dispose();
@@ -286,7 +256,6 @@ public sealed class Painter : IDisposable
     internal void Begin(SKCanvas canvas, float scale, SKSizeI pixels)
     {
         (_canvas, Scale, _opacity, Type.Floor, SmallestText) = (canvas, scale, 1, ReadablePixels / Math.Max(scale, Gui.SmallestScale), float.MaxValue);
-        Pixels = pixels;
         _pictures.Budget = PictureBudget * 4L * pixels.Width * pixels.Height;
         if (canvas.Context is not null)
             BakeAside();
@@ -338,7 +307,7 @@ public sealed class Painter : IDisposable
         return surface.Snapshot();
     }
 
-    private Scope Save() => new(this, null, Canvas.Save(), _opacity);
+    private Scope Save() => new(this, Canvas.Save(), _opacity);
 
     private SKPaint Brush(SKColor color, float stroke = 0)
     {
@@ -348,13 +317,11 @@ public sealed class Painter : IDisposable
         return _paint;
     }
 
-    /// <summary>Undoes a fade, move, transform, clip or change of canvas when it is disposed.</summary>
-    public readonly struct Scope(Painter painter, SKCanvas? canvas, int saveCount, float opacity) : IDisposable
+    /// <summary>Undoes a fade, move, transform or clip when it is disposed.</summary>
+    public readonly struct Scope(Painter painter, int saveCount, float opacity) : IDisposable
     {
         public void Dispose()
         {
-            if (canvas is not null)
-                painter._canvas = canvas;
             painter.Canvas.RestoreToCount(saveCount);
             painter._opacity = opacity;
         }

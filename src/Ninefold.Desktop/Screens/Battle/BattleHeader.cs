@@ -2,7 +2,6 @@ using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Feedback;
-using SkiaSharp;
 
 namespace Ninefold.Desktop.Screens.Battle;
 
@@ -13,9 +12,6 @@ internal sealed class BattleHeader(BattleSystem battle)
     private readonly string _element = battle.Setup.ActiveElement is var (stat, factor)
         ? $"Enemy {StatLook.Of(stat).Name.ToLowerInvariant()} -{(1 - factor) * 100:0.#}%"
         : "";
-
-    // How much larger the element first shows.
-    private const float Largest = 1.6f;
 
     private (int Value, string Text) _round;
     private (float Value, string Text) _score = (0, "Score: ");
@@ -63,22 +59,9 @@ internal sealed class BattleHeader(BattleSystem battle)
         var settled = Ease.InOut((age - 1.3f) / 0.5f);
         var box = home with { X = float.Lerp(840, home.X, settled), Y = float.Lerp(162, home.Y, settled) };
         var icon = box.CutLeft(box.Height, 8);
-        var scale = float.Lerp(Largest, 1, settled) * Ease.Pop(age / 0.3f);
-        using var sized = ui.Paint.Transform(icon.Center, scale);
+        using var sized = ui.Paint.Transform(icon.Center, float.Lerp(1.6f, 1, settled) * Ease.Pop(age / 0.3f));
         ui.Paint.Rays(icon.Center, 50, look.Color.Faded(1 - settled), age * 60);
         ui.Paint.Icon(look.Icon, icon, look.Color);
-        var style = Styles.Bold.Sized(15).In(look.Color.Lighter(0.4f)).Outlined();
-        if (age >= 0.3f && (age <= 1.3f || settled == 1))
-        {
-            ui.Label(box, _element, style);
-            return;
-        }
-
-        // While it pops and while it flies, of letters baked once at its largest, as the other texts that grow are: a text
-        // set anew at every size would be drawn anew in every frame.
-        var anchor = new SKPoint(box.X, box.Center.Y);
-        using var shrunk = ui.Paint.Transform(anchor, 1 / Largest);
-        ui.Texts.Add((_element, IsCut: false));
-        ui.Paint.Letters(_element, anchor, style.Sized(style.Size * Largest));
+        ui.Label(box, _element, Styles.Bold.Sized(15).In(look.Color.Lighter(0.4f)).Outlined());
     }
 }

@@ -8,7 +8,7 @@ using Ninefold.Game.Feedback;
 namespace Ninefold.Desktop.Screens.Battle;
 
 /// <summary>Shows one battle of any kind, and closes itself when that is over.</summary>
-public sealed class BattleScreen : Screen, IDisposable
+public sealed class BattleScreen : Screen
 {
     private readonly Venue _venue;
     private readonly Choreography _show;
@@ -42,11 +42,7 @@ public sealed class BattleScreen : Screen, IDisposable
     {
         Battle.Happened -= _show.Follow;
         Stage.Close(_leaving);
-        Dispose();
     }
-
-    /// <summary>Lets go of what the screen keeps painted; it is done when the screen closes.</summary>
-    public void Dispose() => _skills.Dispose();
 
     public override void Back()
     {

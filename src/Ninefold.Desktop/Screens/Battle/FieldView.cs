@@ -17,10 +17,6 @@ internal static class FieldView
             DrawRowMarks(ui, battle, marked);
 
         using var shaken = ui.Paint.Move(show.Shake.X, show.Shake.Y);
-
-        // Nothing on the ground overlaps, so each side's rings go one after another, which the GPU draws in one go.
-        DrawRings(ui, show.BackToFront, isPlayer: true);
-        DrawRings(ui, show.BackToFront, isPlayer: false);
         foreach (var fighter in show.BackToFront)
             DrawGround(ui, fighter, now);
         foreach (var fighter in show.BackToFront)
@@ -61,27 +57,9 @@ internal static class FieldView
         }
     }
 
-    private static Box RingOf(Fighter fighter) => Box.Around(fighter.Home, fighter.Size * 1.06f, fighter.Size * 0.27f);
-
-    private static void DrawRings(Gui ui, Fighter[] fighters, bool isPlayer)
-    {
-        foreach (var fighter in fighters)
-        {
-            if (!fighter.IsStanding || fighter.Unit.Side.IsPlayer != isPlayer)
-                continue;
-
-            ui.Paint.Picture(new("Ring", Color: fighter.SideColor), RingOf(fighter), fighter.SideColor, static (paint, box, color) =>
-            {
-                paint.Oval(box.Inset(2), Theme.Ink.Faded(0.45f));
-                paint.Oval(box.Inset(2), color.Faded(0.5f), 2);
-            });
-        }
-    }
-
-    /// <summary>What lies on the ground besides the rings: a fallen unit's stone, and the light on whoever acts.</summary>
     private static void DrawGround(Gui ui, Fighter fighter, float now)
     {
-        var ring = RingOf(fighter);
+        var ring = Box.Around(fighter.Home, fighter.Size * 1.06f, fighter.Size * 0.27f);
         if (!fighter.IsStanding)
         {
             var stone = Box.Around(fighter.Home - new SKPoint(0, fighter.Size * 0.17f), fighter.Size * 0.46f);
@@ -89,6 +67,11 @@ internal static class FieldView
             return;
         }
 
+        ui.Paint.Picture(new(nameof(DrawGround), Color: fighter.SideColor), ring, fighter.SideColor, static (paint, box, color) =>
+        {
+            paint.Oval(box.Inset(2), Theme.Ink.Faded(0.45f));
+            paint.Oval(box.Inset(2), color.Faded(0.5f), 2);
+        });
         if (fighter.Limelight(now) is > 0 and var lit)
         {
             ui.Paint.Oval(ring, Theme.Gold.Faded(0.3f * lit));

@@ -1,5 +1,4 @@
 using Ninefold.Desktop.Ui;
-using Ninefold.Game.Battle;
 using Ninefold.Game.Record;
 using SkiaSharp;
 
@@ -20,18 +19,7 @@ internal sealed class FloatingTexts
 
     private static readonly TextStyle NoteStyle = Styles.Bold.Sized(14).Centered();
 
-    // The letters of numbers in every look, and of the tags, baked a few in each frame before the first blow lands.
-    private const int PreparedEachFrame = 3;
-
-    private static readonly (TextStyle Style, char Letter)[] Ahead =
-    [
-        .. Enum.GetValues<LabelKind>().Select(LabelLook.Of).Distinct().SelectMany(look =>
-            "0123456789-+".Select(letter => (StyleOf(look), letter))
-                .Concat(look.Tag.Distinct().Select(letter => (TagStyle(StyleOf(look)), letter)))),
-    ];
-
     private readonly Dictionary<Fighter, (string Text, LabelLook Look, float At)> _labels = [];
-    private int _prepared;
     private readonly List<(Fighter Fighter, string Text, SKColor Color, float At, bool IsStill)> _notes = [];
 
     /// <summary>A unit has one label; a new one takes the place of the last.</summary>
@@ -63,9 +51,6 @@ internal sealed class FloatingTexts
 
     public void Draw(Gui ui, float now)
     {
-        for (var i = 0; i < PreparedEachFrame && _prepared < Ahead.Length; i++, _prepared++)
-            ui.Paint.Prepare(Ahead[_prepared].Letter, Ahead[_prepared].Style);
-
         Span<int> stacked = stackalloc int[2 * Team.Size];
         for (var i = _notes.Count - 1; i >= 0; i--)
         {
@@ -82,19 +67,6 @@ internal sealed class FloatingTexts
             if (now - at < LabelSeconds)
                 DrawLabel(ui, fighter.HeartAt(now).At(0.5f, 0.3f), text, look, now - at);
         }
-    }
-
-    /// <summary>Five soft lights along a text, baked as one for each width to the unit: one picture to draw for five.</summary>
-    private static void Shadow(Painter paint, SKPoint place, float width, float radius)
-    {
-        var reach = MathF.Round(width * 0.3f);
-        var key = new PictureKey("Label shadow", Variant: ((int)reach << 8) | (int)(radius * 2));
-        paint.Mask(key, Box.Around(place, 2 * (reach + radius), 2 * radius), Theme.Ink, (Reach: reach, Radius: radius),
-            static (paint, box, shape) =>
-            {
-                for (var i = -2; i <= 2; i++)
-                    paint.Glow(box.Center + new SKPoint(shape.Reach * i / 2, 0), shape.Radius, SKColors.White.Faded(0.55f));
-            });
     }
 
     private static void DrawNote(Gui ui, SKPoint place, string text, SKColor color, float age)
@@ -116,7 +88,7 @@ internal sealed class FloatingTexts
         ui.Texts.Add((text, IsCut: false));
 
         // Of letters, since each hit brings a new number, and outlined letters would be drawn anew at every size of the pop.
-        var (paint, style) = (ui.Paint, StyleOf(look));
+        var (paint, style) = (ui.Paint, new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined());
         var whole = style;
         var fit = Math.Min(1, LabelWidth / paint.Type.LettersWidth(text, style));
         var lines = fit < 0.8f && text.Contains(' ') ? paint.Type.Wrap(text, style = style.Sized(16), LabelWidth) : null;
@@ -124,7 +96,9 @@ internal sealed class FloatingTexts
             style = style.Sized(MathF.Floor(look.Size * fit));
 
         // A shadow keeps it readable over the brightest effect.
-        Shadow(paint, place, Math.Min(LabelWidth, paint.Type.LettersWidth(lines?[0] ?? text, style)), 16 + (style.Size / 2));
+        var width = Math.Min(LabelWidth, paint.Type.LettersWidth(lines?[0] ?? text, style));
+        for (var across = -0.3f; across < 0.35f; across += 0.15f)
+            paint.Glow(place + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
 
         // A long number is its look's letters shrunk, rather than letters baked anew for every length of number.
         if (lines is null)
@@ -134,10 +108,6 @@ internal sealed class FloatingTexts
         }
         for (var i = 0; i < lines?.Length; i++)
             paint.Letters(lines[i], place + new SKPoint(0, 18 * (i - ((lines.Length - 1) / 2f))), style);
-        paint.Letters(look.Tag, place - new SKPoint(0, (style.Size * 0.4f) + 12), TagStyle(style));
+        paint.Letters(look.Tag, place - new SKPoint(0, (style.Size * 0.4f) + 12), (style with { Face = Face.Bold }).Sized(15));
     }
-
-    private static TextStyle StyleOf(LabelLook look) => new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined();
-
-    private static TextStyle TagStyle(TextStyle label) => (label with { Face = Face.Bold }).Sized(15);
 }
