@@ -14,7 +14,6 @@ internal sealed class WriterChange(
     private CloudReply? _reply;
     private Exception? _failure;
     private bool _mayGuess = true;
-    private bool _mayGuessTogether = true;
     private Dictionary<string, object>? _readAhead;
 
     public TaskCompletionSource<CloudReply> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -49,19 +48,18 @@ internal sealed class WriterChange(
     /// let go.
     /// </summary>
     /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
-    public void Attempt(Database database, string savepoint)
+    public void Attempt(Database database, Savepoint savepoint)
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.OpenChange(savepoint);
-            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
-            database.GuessingTogether = _mayGuessTogether;
+            database.Defer(savepoint.Set);
+            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint.Name : null, _readAhead);
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    database.CloseChange(savepoint);
+                    database.Defer(savepoint.Release);
                     return;
                 }
             }
@@ -71,7 +69,7 @@ internal sealed class WriterChange(
             }
             finally
             {
-                (database.GuessingAfter, database.GuessingTogether, database.ReadAhead) = (null, false, null);
+                (database.GuessingAfter, database.ReadAhead) = (null, null);
             }
 
             Undo(database, savepoint);
@@ -81,21 +79,11 @@ internal sealed class WriterChange(
     }
 
     /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
-    public void Unguess(Database database)
+    public void Unguess(Database database, Savepoint savepoint)
     {
         _mayGuess = false;
-        RollBack(database);
-    }
-
-    /// <summary>
-    /// Takes back the changes whose guesses went together in one statement, one of which was wrong, from the savepoint that they
-    /// shared; they are made again with guesses of their own, which tell whose was wrong.
-    /// </summary>
-    public static void Apart(Database database, IEnumerable<WriterChange> changes)
-    {
-        foreach (var change in changes)
-            change._mayGuessTogether = false;
-        RollBack(database);
+        database.Defer(savepoint.RollBack);
+        database.Defer(savepoint.Release);
     }
 
     public void Answer()
@@ -106,19 +94,13 @@ internal sealed class WriterChange(
             Done.TrySetException(_failure);
     }
 
-    private static void RollBack(Database database)
-    {
-        database.Defer($"ROLLBACK TO {Database.ChangeSavepoint}");
-        database.Defer($"RELEASE {Database.ChangeSavepoint}");
-    }
-
-    private void Undo(Database database, string savepoint)
+    private void Undo(Database database, Savepoint savepoint)
     {
         try
         {
-            database.ForgetGuesses(savepoint);
-            database.Execute($"ROLLBACK TO {Database.ChangeSavepoint}");
-            database.Defer($"RELEASE {Database.ChangeSavepoint}");
+            database.ForgetGuesses(savepoint.Name);
+            database.Execute(savepoint.RollBack);
+            database.Defer(savepoint.Release);
         }
         catch (DbException) when (_failure is DbException cause)
         {
