@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text.Json;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 using Ninefold.Platform.Cloud;
@@ -52,7 +53,7 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
     }
 
     [HubMethodName(CloudWire.Ask)]
-    public async Task AskAsync(Asked asked)
+    public async Task AskAsync(JsonElement packed)
     {
         if (Context.ConnectionAborted.IsCancellationRequested || Context.Features.Get<Visitor>() is not { } visitor)
             return;
@@ -61,14 +62,14 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
         if (backlog.IsFull(visitor.Outbox))
             visitor.Outbox.Drop();
         else
-            visitor.Outbox.Answer(await AnswerAsync(visitor, asked));
+            visitor.Outbox.Answer(await AnswerAsync(visitor, packed));
     }
 
-    private async Task<CloudReply> AnswerAsync(Visitor visitor, Asked asked)
+    private async Task<CloudReply> AnswerAsync(Visitor visitor, JsonElement packed)
     {
-        if (asked.IsTooLarge)
+        if (CloudWire.IsTooLarge(packed))
             return CloudReply.TooLarge;
-        if (asked.Request is not { } request)
+        if (CloudWire.Unpack(packed) is not { } request)
             return CloudReply.Invalid;
 
         if (!throttle.Admits(visitor.Sender, visitor.Seat.Account, request))

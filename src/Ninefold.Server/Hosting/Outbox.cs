@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
 using Ninefold.Platform.Cloud;
 
@@ -13,21 +13,16 @@ internal sealed class Outbox
     private const int BytesPerCharacter = 2;
     private const int BytesPerCharacterSent = 3;
 
-    private readonly ConcurrentQueue<Message> _waiting = new();
-    private readonly IClientProxy _game;
+    private readonly Channel<Message> _waiting = Channel.CreateUnbounded<Message>();
     private readonly Backlog _backlog;
     private readonly Action _drop;
-    private readonly CancellationTokenRegistration _ending;
     private int _isClosed;
-
-    // Whether one thread is sending what waits, so that the messages go out one after another, in order.
-    private int _isSending;
 
     public Outbox(IClientProxy game, Backlog backlog, Action drop, CancellationToken closed)
     {
-        (_game, _backlog, _drop) = (game, backlog, drop);
+        (_backlog, _drop) = (backlog, drop);
         backlog.Join(this);
-        _ending = closed.Register(() => Close());
+        _ = SendAsync(game, closed);
     }
 
     /// <summary>What waits here, in bytes. Only the backlog changes it, under its lock.</summary>
@@ -36,11 +31,9 @@ internal sealed class Outbox
     /// <summary>The account that the connection is signed in to. Only the backlog changes it, under its lock.</summary>
     internal string? Account { get; set; }
 
-    /// <summary>Sends the reply at once, on the caller's thread, unless earlier messages are still on their way.</summary>
-    public void Answer(CloudReply reply) => Post(CloudWire.Answer, [reply], reply.Json, atOnce: true);
+    public void Answer(CloudReply reply) => Post(CloudWire.Answer, [reply], reply.Json);
 
-    /// <summary>Sends what a listener heard on a thread of its own: the caller may have many more games to tell.</summary>
-    public void Hear(int listener, string? json) => Post(CloudWire.Hear, [listener, json], json, atOnce: false);
+    public void Hear(int listener, string? json) => Post(CloudWire.Hear, [listener, json], json);
 
     /// <summary>Throws away what waits and closes the connection.</summary>
     public void Drop()
@@ -57,61 +50,43 @@ internal sealed class Outbox
             return false;
 
         _backlog.Leave(this);
-        _ending.Dispose();
-        _waiting.Clear();
+        _waiting.Writer.TryComplete();
+        while (_waiting.Reader.TryRead(out _))
+        {
+        }
+
         return true;
     }
 
-    private void Post(string method, object?[] arguments, string? json, bool atOnce)
+    private void Post(string method, object?[] arguments, string? json)
     {
         var characters = json?.Length ?? 0;
         var bytes = MessageBytes + (BytesPerCharacter * (long)characters);
         if (!_backlog.TryAdd(this, bytes))
-        {
             Drop();
-            return;
-        }
-
-        _waiting.Enqueue(new Message(method, arguments, bytes, BytesPerCharacterSent * (long)characters));
-        if (Volatile.Read(ref _isClosed) != 0)
-            _waiting.Clear();
-        else if (Interlocked.CompareExchange(ref _isSending, 1, 0) == 0)
-            Send(atOnce);
+        else if (!_waiting.Writer.TryWrite(new Message(method, arguments, bytes, BytesPerCharacterSent * (long)characters)))
+            _backlog.Release(this, bytes);
     }
 
-    private void Send(bool atOnce)
+    private async Task SendAsync(IClientProxy game, CancellationToken closed)
     {
-        if (atOnce)
-            _ = SendAllAsync();
-        else
-            ThreadPool.UnsafeQueueUserWorkItem(outbox => _ = outbox.SendAllAsync(), this, preferLocal: false);
-    }
-
-    // Runs while it holds the turn to send, and gives it up once nothing waits.
-    private async Task SendAllAsync()
-    {
+        using var ending = closed.Register(() => Close());
         try
         {
-            do
+            await foreach (var message in _waiting.Reader.ReadAllAsync(CancellationToken.None))
             {
-                while (Volatile.Read(ref _isClosed) == 0 && _waiting.TryDequeue(out var message))
+                // An answer with no text, as most are, takes nothing more while it is written, and needs no second count.
+                if (message.BytesSent > 0)
+                    _backlog.Hold(this, message.BytesSent);
+                try
                 {
-                    // An answer with no text, as most are, takes nothing more while it is written, and needs no second count.
-                    if (message.BytesSent > 0)
-                        _backlog.Hold(this, message.BytesSent);
-                    try
-                    {
-                        await _game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
-                    }
-                    finally
-                    {
-                        _backlog.Release(this, message.Bytes + message.BytesSent);
-                    }
+                    await game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
                 }
-
-                Volatile.Write(ref _isSending, 0);
+                finally
+                {
+                    _backlog.Release(this, message.Bytes + message.BytesSent);
+                }
             }
-            while (!_waiting.IsEmpty && Volatile.Read(ref _isClosed) == 0 && Interlocked.CompareExchange(ref _isSending, 1, 0) == 0);
         }
         catch (Exception)
         {

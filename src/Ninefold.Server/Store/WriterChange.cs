@@ -48,18 +48,18 @@ internal sealed class WriterChange(
     /// let go.
     /// </summary>
     /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
-    public void Attempt(Database database, Savepoint savepoint)
+    public void Attempt(Database database, string savepoint)
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.Defer(savepoint.Set);
-            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint.Name : null, _readAhead);
+            database.Defer($"SAVEPOINT {savepoint}");
+            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    database.Defer(savepoint.Release);
+                    database.Defer($"RELEASE {savepoint}");
                     return;
                 }
             }
@@ -79,11 +79,11 @@ internal sealed class WriterChange(
     }
 
     /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
-    public void Unguess(Database database, Savepoint savepoint)
+    public void Unguess(Database database, string savepoint)
     {
         _mayGuess = false;
-        database.Defer(savepoint.RollBack);
-        database.Defer(savepoint.Release);
+        database.Defer($"ROLLBACK TO {savepoint}");
+        database.Defer($"RELEASE {savepoint}");
     }
 
     public void Answer()
@@ -94,13 +94,13 @@ internal sealed class WriterChange(
             Done.TrySetException(_failure);
     }
 
-    private void Undo(Database database, Savepoint savepoint)
+    private void Undo(Database database, string savepoint)
     {
         try
         {
-            database.ForgetGuesses(savepoint.Name);
-            database.Execute(savepoint.RollBack);
-            database.Defer(savepoint.Release);
+            database.ForgetGuesses(savepoint);
+            database.Execute($"ROLLBACK TO {savepoint}");
+            database.Defer($"RELEASE {savepoint}");
         }
         catch (DbException) when (_failure is DbException cause)
         {
