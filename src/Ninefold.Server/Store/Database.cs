@@ -37,6 +37,9 @@ public abstract class Database : IDisposable
     /// <summary>Whether statements can wait to go with the next, which saves a trip to a database in another process.</summary>
     protected virtual bool CanDefer => false;
 
+    /// <summary>Whether <see cref="ReadAheadOf"/> reads anything: only where it can go with the next statement.</summary>
+    internal bool ReadsAhead => CanDefer;
+
     /// <summary>
     /// The savepoint after which <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later
     /// with others; null while it may not. A guess found wrong throws <see cref="WrongGuessException"/> with its savepoint, once
@@ -304,7 +307,7 @@ public abstract class Database : IDisposable
 
     // Statements with values wait only where they go with the next in one batch, as a statement of its own. Those without go
     // before it in its text, which may hold several.
-    private bool IsSendingWith => _deferred.Any(deferred => deferred.Values.Length > 0);
+    private bool IsSendingWith => _deferred.Count > 0 && _deferred.Exists(deferred => deferred.Values.Length > 0);
 
     private static void ReadAll<T>(DbDataReader reader, Func<DbDataReader, T> map, List<T> rows)
     {

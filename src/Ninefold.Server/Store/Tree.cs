@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
@@ -79,19 +80,31 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     public string? FirstKey(CloudPath path) =>
         database.Rows("SELECT key FROM nodes WHERE parent = @0 ORDER BY key LIMIT 1", row => row.GetString(0), path.Text).FirstOrDefault();
 
+    /// <summary>Whether the node holds the value, as it would read.</summary>
+    /// <param name="leaf">The value's JSON, where it is a single leaf: a node stored as that text needs no reading as JSON.</param>
+    public bool Holds(CloudPath path, JsonNode? expected, string? leaf = null)
+    {
+        if (leaf is null || database.WritesAtOnce)
+            return JsonNode.DeepEquals(Read(path), expected);
+
+        return Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var own]
+            && (own.Json == leaf || JsonNode.DeepEquals(ValueOf(own), expected));
+    }
+
     /// <summary>Replaces a node and all below it; null, or an object with nothing in it, removes it.</summary>
+    /// <param name="leaf">The value's JSON, where it is a single leaf and that has been written out already.</param>
     /// <returns>Whether the tree may have grown by more than a short value in the place of another.</returns>
-    public bool Write(CloudPath path, JsonNode? value)
+    public bool Write(CloudPath path, JsonNode? value, string? leaf = null)
     {
         // Most saves change numbers that are already there.
-        if (value is JsonValue && value.ToJsonString() is var json && Replace(path, json, NumberOf(value)))
+        if (value is JsonValue && (leaf ?? value.ToJsonString()) is var json && Replace(path, json, NumberOf(value, json)))
             return json.Length > NodeSize;
 
         var existed = Delete(path);
         database.Execute("DELETE FROM nodes WHERE parent = @0", path.Text);
         database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
 
-        var inserted = Insert(path, value);
+        var inserted = Insert(path, value, leaf);
         if (inserted && !existed)
             Hold(path.Parent());
         else if (existed && !inserted)
@@ -101,7 +114,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     private static string ParentOf(CloudPath path) => path.Parent()?.Text ?? "";
 
-    private static double? NumberOf(JsonNode value) => value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null;
+    // A number's JSON is the text that it was written as, so it needs no second writing to be read.
+    private static double? NumberOf(JsonNode value, string json) =>
+        value.GetValueKind() == JsonValueKind.Number
+        && double.TryParse(json, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && double.IsFinite(number)
+            ? number
+            : null;
 
     private JsonNode? ValueOf(Row row) => row.Json is not null
         ? Parse(row)
@@ -179,7 +198,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     private bool Create(CloudPath node) =>
         database.Execute("INSERT INTO nodes VALUES (@0, @1, NULL, NULL) ON CONFLICT (parent, key) DO NOTHING", ParentOf(node), node.Key()) == 1;
 
-    private bool Insert(CloudPath path, JsonNode? value)
+    private bool Insert(CloudPath path, JsonNode? value, string? leaf = null)
     {
         if (value is JsonObject members)
         {
@@ -191,8 +210,8 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
             return any;
         }
 
-        if (value is not null)
-            Put(path, value.ToJsonString(), NumberOf(value));
+        if ((leaf ?? value?.ToJsonString()) is { } json)
+            Put(path, json, NumberOf(value!, json));
         return value is not null;
     }
 

@@ -17,13 +17,14 @@ internal static class WriterBatch
         // All that the batch may touch is taken at once, in one order, so that two batches can't wait on each other.
         database.Lock(batch.SelectMany(change => change.Paths.Concat(change.Reads)));
 
-        // What a change reads is read with the locks, unless a change before it in the batch may write it.
+        // What a change reads is read with the locks, unless a change before it in the batch may write it. Where nothing can go
+        // with the next statement, nothing is read ahead, and the batch is not even looked through for it.
         var written = new List<CloudPath>();
-        foreach (var change in batch)
+        for (var i = 0; database.ReadsAhead && i < batch.Count; i++)
         {
-            if (!change.Reads.Any(read => written.Any(path => Overlap(read, path))))
-                change.ReadAhead(database);
-            written.AddRange(change.Paths);
+            if (!batch[i].Reads.Any(read => written.Any(path => Overlap(read, path))))
+                batch[i].ReadAhead(database);
+            written.AddRange(batch[i].Paths);
         }
 
         for (var next = 0; ;)
@@ -46,8 +47,8 @@ internal static class WriterBatch
             {
                 // What followed the wrong guess is undone with it, and made again.
                 database.ForgetAfterCommit();
-                next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
-                batch[next].Unguess(database, wrong.Savepoint);
+                next = int.Parse(wrong.Savepoint.AsSpan(Stem.Length), CultureInfo.InvariantCulture);
+                batch[next].Unguess(database, SavepointOf(next));
             }
         }
     });
@@ -61,12 +62,17 @@ internal static class WriterBatch
         return batch;
     }
 
-    private const string Savepoint = "change";
+    private const string Stem = "change";
+
+    // Every batch names the same savepoints, so their statements are written out once.
+    private static readonly Savepoint[] Savepoints = [.. Enumerable.Range(0, 256).Select(NewSavepoint)];
 
     private static bool Overlap(CloudPath one, CloudPath other) => IsAtOrBelow(one.Text, other.Text) || IsAtOrBelow(other.Text, one.Text);
 
     private static bool IsAtOrBelow(string path, string node) =>
         path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
 
-    private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
+    private static Savepoint SavepointOf(int index) => index < Savepoints.Length ? Savepoints[index] : NewSavepoint(index);
+
+    private static Savepoint NewSavepoint(int index) => new(string.Create(CultureInfo.InvariantCulture, $"{Stem}{index}"));
 }

@@ -48,18 +48,18 @@ internal sealed class WriterChange(
     /// let go.
     /// </summary>
     /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
-    public void Attempt(Database database, string savepoint)
+    public void Attempt(Database database, Savepoint savepoint)
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.Defer($"SAVEPOINT {savepoint}");
-            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
+            database.Defer(savepoint.Set);
+            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint.Name : null, _readAhead);
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    database.Defer($"RELEASE {savepoint}");
+                    database.Defer(savepoint.Release);
                     return;
                 }
             }
@@ -79,11 +79,11 @@ internal sealed class WriterChange(
     }
 
     /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
-    public void Unguess(Database database, string savepoint)
+    public void Unguess(Database database, Savepoint savepoint)
     {
         _mayGuess = false;
-        database.Defer($"ROLLBACK TO {savepoint}");
-        database.Defer($"RELEASE {savepoint}");
+        database.Defer(savepoint.RollBack);
+        database.Defer(savepoint.Release);
     }
 
     public void Answer()
@@ -94,13 +94,13 @@ internal sealed class WriterChange(
             Done.TrySetException(_failure);
     }
 
-    private void Undo(Database database, string savepoint)
+    private void Undo(Database database, Savepoint savepoint)
     {
         try
         {
-            database.ForgetGuesses(savepoint);
-            database.Execute($"ROLLBACK TO {savepoint}");
-            database.Defer($"RELEASE {savepoint}");
+            database.ForgetGuesses(savepoint.Name);
+            database.Execute(savepoint.RollBack);
+            database.Defer(savepoint.Release);
         }
         catch (DbException) when (_failure is DbException cause)
         {

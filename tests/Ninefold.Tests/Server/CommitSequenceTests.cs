@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
+using Ninefold.Server.Accounts;
 using Ninefold.Server.Core;
 
 namespace Ninefold.Tests.Server;
@@ -7,6 +9,19 @@ namespace Ninefold.Tests.Server;
 public sealed class CommitSequenceTests
 {
     private static readonly ServerSettings Settings = ServerSettings.Default with { MaxSequenceStep = 10 };
+
+    // Logins keep the digest of their last commit, so a commit sent again after an upgrade must still be known by it.
+    [Fact]
+    public void A_commit_has_the_digest_that_logins_keep()
+    {
+        var commit = new Commit()
+            .SetJson(new CloudPath("users/u1/gold"), "12")
+            .Remove(new CloudPath("users/u1/old"))
+            .SetJson(new CloudPath("users/u1/motto"), "\"h\u00e9llo \u2713\"")
+            .Expect(new CloudPath("users/u1/checker"), JsonValue.Create("token"));
+
+        Assert.Equal("0C0934E6A4CC59E33421FE21E88B209394532F1F26A26B2413BC9818C317FA81", Login.DigestOf(commit));
+    }
 
     [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
     public void A_commit_sent_again_is_answered_as_before_and_a_spent_or_far_number_is_refused(StoreKind kind)
