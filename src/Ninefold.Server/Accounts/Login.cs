@@ -12,6 +12,14 @@ internal sealed class Login(string uid, string ticket)
 {
     private const int KeptPerAccount = 20;
 
+    private static readonly Together Taking = new(
+        """
+        UPDATE logins SET sequence = taken.sequence, answered = taken.answered
+        FROM unnest(@0::text[], @1::bigint[], @2::text[], @3::bigint[]) AS taken(ticket, sequence, answered, step)
+        WHERE logins.ticket = taken.ticket AND logins.sequence < taken.sequence AND taken.sequence - logins.sequence <= taken.step
+        """,
+        typeof(string), typeof(long), typeof(string), typeof(long));
+
     private readonly string _hash = HashOf(ticket);
 
     public string Uid => uid;
@@ -43,7 +51,7 @@ internal sealed class Login(string uid, string ticket)
     {
         const string Take =
             "UPDATE logins SET sequence = @1, answered = @2 WHERE ticket = @0 AND sequence < @1 AND @1 - sequence <= @3";
-        if (database.ChangesOne(Take, _hash, sequence, digest, maxStep))
+        if (database.ChangesOne(Take, Taking, _hash, _hash, sequence, digest, maxStep))
             return CommitTurn.Next;
 
         var last = database.Rows(

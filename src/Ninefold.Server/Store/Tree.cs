@@ -24,6 +24,27 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     private const string Whole =
         $"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3";
 
+    private static readonly Together Reading = new(
+        """
+        SELECT found.parent, found.key, found.json, asked.place
+        FROM unnest(@0::text[], @1::text[], @2::text[], @3::bigint[]) WITH ORDINALITY AS asked(parent, key, path, most, place)
+        CROSS JOIN LATERAL (
+            SELECT parent, key, json FROM nodes WHERE parent = asked.parent AND key = asked.key
+            UNION ALL SELECT parent, key, json FROM nodes WHERE parent = asked.path
+            UNION ALL SELECT parent, key, json FROM nodes WHERE parent >= asked.path || '/' AND parent < asked.path || '0'
+            ORDER BY 1, 2 LIMIT asked.most) AS found
+        ORDER BY asked.place, found.parent, found.key
+        """,
+        typeof(string), typeof(string), typeof(string), typeof(long));
+
+    private static readonly Together Replacing = new(
+        """
+        UPDATE nodes SET json = changed.json, number = changed.number
+        FROM unnest(@0::text[], @1::text[], @2::text[], @3::float8[]) AS changed(parent, key, json, number)
+        WHERE nodes.parent = changed.parent AND nodes.key = changed.key AND nodes.json IS NOT NULL
+        """,
+        typeof(string), typeof(string), typeof(string), typeof(double?));
+
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
 
@@ -50,7 +71,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     public void ReadAhead(CloudPath path)
     {
         if (database.WritesAtOnce)
-            database.ReadAheadOf(Whole, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
+            database.ReadAheadOf(Whole, Reading, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
     }
 
     public JsonNode? Read(Query query)
@@ -221,7 +242,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     // Where the database lets it, this is a guess, sent with the commit's other values in one trip.
     private bool Replace(CloudPath path, string json, double? number) => database.ChangesOne(
-        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number);
+        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", Replacing, path.Text, ParentOf(path), path.Key(), json, number);
 
     private bool Delete(CloudPath path) => database.Execute($"DELETE FROM nodes WHERE {Itself}", ParentOf(path), path.Key()) > 0;
 

@@ -38,17 +38,19 @@ internal static class WriterBatch
                         batch.AddRange(more(batch.Count));
                 }
 
+                database.Commit();
                 written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
                 database.Publish(written);
-                database.Commit();
                 return written;
             }
             catch (WrongGuessException wrong)
             {
                 // What followed the wrong guess is undone with it, and made again.
-                database.ForgetAfterCommit();
-                next = int.Parse(wrong.Savepoint.AsSpan(Stem.Length), CultureInfo.InvariantCulture);
-                batch[next].Unguess(database, SavepointOf(next));
+                next = IndexOf(wrong.Savepoint);
+                if (wrong.Together is { } together)
+                    WriterChange.Apart(database, together.Select(change => batch[IndexOf(change)]));
+                else
+                    batch[next].Unguess(database);
             }
         }
     });
@@ -62,17 +64,14 @@ internal static class WriterBatch
         return batch;
     }
 
-    private const string Stem = "change";
-
-    // Every batch names the same savepoints, so their statements are written out once.
-    private static readonly Savepoint[] Savepoints = [.. Enumerable.Range(0, 256).Select(NewSavepoint)];
+    private const string Savepoint = "change";
 
     private static bool Overlap(CloudPath one, CloudPath other) => IsAtOrBelow(one.Text, other.Text) || IsAtOrBelow(other.Text, one.Text);
 
     private static bool IsAtOrBelow(string path, string node) =>
         path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
 
-    private static Savepoint SavepointOf(int index) => index < Savepoints.Length ? Savepoints[index] : NewSavepoint(index);
+    private static int IndexOf(string savepoint) => int.Parse(savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
 
-    private static Savepoint NewSavepoint(int index) => new(string.Create(CultureInfo.InvariantCulture, $"{Stem}{index}"));
+    private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }

@@ -14,6 +14,7 @@ internal sealed class WriterChange(
     private CloudReply? _reply;
     private Exception? _failure;
     private bool _mayGuess = true;
+    private bool _mayGuessTogether = true;
     private Dictionary<string, object>? _readAhead;
 
     public TaskCompletionSource<CloudReply> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -48,18 +49,19 @@ internal sealed class WriterChange(
     /// let go.
     /// </summary>
     /// <exception cref="WrongGuessException">A guess of this change or an earlier one was wrong.</exception>
-    public void Attempt(Database database, Savepoint savepoint)
+    public void Attempt(Database database, string savepoint)
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.Defer(savepoint.Set);
-            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint.Name : null, _readAhead);
+            database.OpenChange(savepoint);
+            (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
+            database.GuessingTogether = _mayGuessTogether;
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    database.Defer(savepoint.Release);
+                    database.CloseChange(savepoint);
                     return;
                 }
             }
@@ -69,7 +71,7 @@ internal sealed class WriterChange(
             }
             finally
             {
-                (database.GuessingAfter, database.ReadAhead) = (null, null);
+                (database.GuessingAfter, database.GuessingTogether, database.ReadAhead) = (null, false, null);
             }
 
             Undo(database, savepoint);
@@ -79,11 +81,21 @@ internal sealed class WriterChange(
     }
 
     /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
-    public void Unguess(Database database, Savepoint savepoint)
+    public void Unguess(Database database)
     {
         _mayGuess = false;
-        database.Defer(savepoint.RollBack);
-        database.Defer(savepoint.Release);
+        RollBack(database);
+    }
+
+    /// <summary>
+    /// Takes back the changes whose guesses went together in one statement, one of which was wrong, from the savepoint that they
+    /// shared; they are made again with guesses of their own, which tell whose was wrong.
+    /// </summary>
+    public static void Apart(Database database, IEnumerable<WriterChange> changes)
+    {
+        foreach (var change in changes)
+            change._mayGuessTogether = false;
+        RollBack(database);
     }
 
     public void Answer()
@@ -94,13 +106,19 @@ internal sealed class WriterChange(
             Done.TrySetException(_failure);
     }
 
-    private void Undo(Database database, Savepoint savepoint)
+    private static void RollBack(Database database)
+    {
+        database.Defer($"ROLLBACK TO {Database.ChangeSavepoint}");
+        database.Defer($"RELEASE {Database.ChangeSavepoint}");
+    }
+
+    private void Undo(Database database, string savepoint)
     {
         try
         {
-            database.ForgetGuesses(savepoint.Name);
-            database.Execute(savepoint.RollBack);
-            database.Defer(savepoint.Release);
+            database.ForgetGuesses(savepoint);
+            database.Execute($"ROLLBACK TO {Database.ChangeSavepoint}");
+            database.Defer($"RELEASE {Database.ChangeSavepoint}");
         }
         catch (DbException) when (_failure is DbException cause)
         {
