@@ -133,6 +133,16 @@ public abstract partial class Database : IDisposable
             Execute(sql, values);
     }
 
+    /// <summary>
+    /// Sends at once what waits to go, where a guess made after the savepoint is among it, so that a wrong guess throws
+    /// <see cref="WrongGuessException"/> here.
+    /// </summary>
+    internal void CheckGuesses(string savepoint)
+    {
+        if (_deferred.Exists(deferred => deferred.GuessAfter == savepoint))
+            Send([.. _deferred]);
+    }
+
     /// <summary>Drops the guesses made after the savepoint that are not sent yet, as a rollback to it would undo them.</summary>
     internal void ForgetGuesses(string savepoint) => _deferred.RemoveAll(deferred => deferred.GuessAfter == savepoint);
 

@@ -64,6 +64,10 @@ internal sealed class WriterChange(
                     database.CloseChange(savepoint);
                     return;
                 }
+
+                // A refusal may rest on a wrong guess of the change's own: a commit sent again, taken for the next one, meets
+                // its expectation that it made false the first time. Only once its guesses hold does the refusal stand.
+                database.CheckGuesses(savepoint);
             }
             catch (Exception failure) when (failure is not WrongGuessException)
             {
