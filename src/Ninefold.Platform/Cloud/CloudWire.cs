@@ -33,12 +33,15 @@ public static class CloudWire
 
     public static bool IsTooLarge(JsonElement packed) => JsonMarshal.GetRawUtf8Value(packed).Length > CloudLimits.RequestBytes;
 
-    /// <summary>The request; null when it is of no known kind, or a member is missing, null or of another type.</summary>
-    public static CloudRequest? Unpack(JsonElement packed)
+    /// <summary>
+    /// The request whose JSON the reader has come to; null when it is of no known kind, or a member is missing, null or of another
+    /// type. The reader may be left anywhere within it.
+    /// </summary>
+    public static CloudRequest? Unpack(ref Utf8JsonReader packed)
     {
         try
         {
-            return packed.Deserialize<CloudRequest>(Options);
+            return JsonSerializer.Deserialize<CloudRequest>(ref packed, Options);
         }
         catch (Exception error) when (error is JsonException or NotSupportedException)
         {

@@ -8,6 +8,12 @@ internal sealed class Caller(string uid, Tree tree)
 {
     public string Uid => uid;
 
+    /// <summary>The account's own record.</summary>
+    public CloudPath Record { get; } = CloudNodes.User(uid);
+
+    /// <summary>Whether the path is the account's own record or lies within it.</summary>
+    public bool IsInRecord(CloudPath path) => path == Record || path.IsBelow(Record);
+
     public bool IsBanned => tree[CloudNodes.User(uid) / "ban"].Long is { } state && SharedRules.IsBanned(state);
 
     /// <summary>Whether the account holds the name: registered to it, and the one its record names. It holds one at a time.</summary>

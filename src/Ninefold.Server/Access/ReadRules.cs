@@ -5,7 +5,8 @@ namespace Ninefold.Server.Access;
 /// <summary>Who may read what. Anything not granted here is denied.</summary>
 internal static class ReadRules
 {
-    public static bool Allow(Caller? caller, CloudPath path) => path.Keys() switch
+    // Most reads and expectations are of the player's own record, which needs no look at the keys one by one.
+    public static bool Allow(Caller? caller, CloudPath path) => caller?.IsInRecord(path) == true || path.Keys() switch
     {
         ["appdata", ..] => true,
         _ when caller is null => false,

@@ -31,7 +31,7 @@ internal sealed class WriteRules
             _found[path] = tree[path];
     }
 
-    public bool Allow(CloudPath path, Snapshot value) => path.Keys() switch
+    public bool Allow(CloudPath path, Snapshot value) => IsOwnField(path) || path.Keys() switch
     {
         ["users", var uid, CloudNodes.NameKey, ..] => uid == _caller.Uid && path == _caller.NameInRecord && MayName(path, value),
         ["users", var uid, not "ban", ..] => uid == _caller.Uid,
@@ -57,6 +57,17 @@ internal sealed class WriteRules
         _ => false,
     };
 
+    // Most writes change a field of the player's own record that no rule weighs, which needs no look at the keys one by one.
+    private bool IsOwnField(CloudPath path)
+    {
+        if (!path.IsBelow(_caller.Record))
+            return false;
+
+        var field = path.Text.AsSpan(_caller.Record.Text.Length + 1);
+        field = field.IndexOf('/') is >= 0 and var end ? field[..end] : field;
+        return field is not (CloudNodes.NameKey or "ban");
+    }
+
     private static bool IsNumber(Snapshot value) => value.Node?.GetValueKind() == JsonValueKind.Number && value.Number is not null;
 
     private static bool IsNumbered(string key, string stem) =>
@@ -75,8 +86,9 @@ internal sealed class WriteRules
     private IEnumerable<CloudPath> Weighed()
     {
         var shared = _commit.Keys.Where(IsWeighed).ToList();
-        var tickets = CloudNodes.User(_caller.Uid) / CloudNodes.ArenaTicketsKey;
-        return shared.Count == 0 ? [] : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, tickets]).Distinct();
+        return shared.Count == 0
+            ? []
+            : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, _caller.Record / CloudNodes.ArenaTicketsKey]).Distinct();
     }
 
     // Most commits write only the player's own record, which no rule weighs, so the keys are looked at only where it may be.

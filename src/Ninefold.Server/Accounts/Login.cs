@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -10,6 +11,14 @@ namespace Ninefold.Server.Accounts;
 internal sealed class Login(string uid, string ticket)
 {
     private const int KeptPerAccount = 20;
+
+    private static readonly Together Taking = new(
+        """
+        UPDATE logins SET sequence = taken.sequence, answered = taken.answered
+        FROM unnest(@0::text[], @1::bigint[], @2::text[], @3::bigint[]) AS taken(ticket, sequence, answered, step)
+        WHERE logins.ticket = taken.ticket AND logins.sequence < taken.sequence AND taken.sequence - logins.sequence <= taken.step
+        """,
+        typeof(string), typeof(long), typeof(string), typeof(long));
 
     private readonly string _hash = HashOf(ticket);
 
@@ -42,7 +51,7 @@ internal sealed class Login(string uid, string ticket)
     {
         const string Take =
             "UPDATE logins SET sequence = @1, answered = @2 WHERE ticket = @0 AND sequence < @1 AND @1 - sequence <= @3";
-        if (database.ChangesOne(Take, _hash, sequence, digest, maxStep))
+        if (database.ChangesOne(Take, Taking, _hash, _hash, sequence, digest, maxStep))
             return CommitTurn.Next;
 
         var last = database.Rows(
@@ -66,15 +75,44 @@ internal sealed class Login(string uid, string ticket)
     /// <summary>A digest of everything that a commit asks, so that one sent again is known from another with its number.</summary>
     public static string DigestOf(Commit commit)
     {
-        // One pass over one text costs far less than a hash kept open across its parts, and gives the same digest.
-        var text = new StringBuilder();
-        foreach (var (kind, entries) in new[] { ('w', commit.Writes), ('e', commit.Expectations) })
+        // One pass over one text costs far less than a hash kept open across its parts, and gives the same digest. The text is
+        // written straight into one buffer as it is to be hashed, each part after the other.
+        var most = 0;
+        foreach (var (path, json) in commit.Writes.Concat(commit.Expectations))
+            most += (2 * (1 + 11 + 1)) + Encoding.UTF8.GetMaxByteCount(path.Text.Length + (json?.Length ?? 0));
+
+        var rented = ArrayPool<byte>.Shared.Rent(most);
+        try
         {
-            foreach (var (path, json) in entries)
-                text.Append(CultureInfo.InvariantCulture, $"{kind}{path.Text.Length}:{path.Text}{json?.Length ?? -1}:{json}");
+            var text = rented.AsSpan();
+            var length = Append(Append(0, text, 'w', commit.Writes), text, 'e', commit.Expectations);
+            Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(text[..length], digest);
+            return Convert.ToHexString(digest);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
         }
 
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        static int Append(int at, Span<byte> text, char kind, List<PathValue> entries)
+        {
+            foreach (var (path, json) in entries)
+            {
+                text[at++] = (byte)kind;
+                at += Number(path.Text.Length, text[at..]);
+                text[at++] = (byte)':';
+                at += Encoding.UTF8.GetBytes(path.Text, text[at..]);
+                at += Number(json?.Length ?? -1, text[at..]);
+                text[at++] = (byte)':';
+                at += Encoding.UTF8.GetBytes(json ?? "", text[at..]);
+            }
+
+            return at;
+        }
+
+        static int Number(int number, Span<byte> into) =>
+            number.TryFormat(into, out var written, provider: CultureInfo.InvariantCulture) ? written : throw new InvalidOperationException();
     }
 
     private static string HashOf(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));

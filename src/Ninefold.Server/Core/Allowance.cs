@@ -1,73 +1,104 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Ninefold.Server.Core;
 
 /// <summary>
 /// How many nodes may be read for each account: a second's worth at most, refilled as time passes. A read may be paid once it
-/// is done, when its size is known, so an account may owe for a while; it waits until it has paid.
+/// is done, when its size is known, so an account may owe for a while; it waits until it has paid. Each account keeps its own
+/// count under a lock of its own, so that players who expect something of every save don't wait on each other.
 /// </summary>
 internal sealed class Allowance(int perSecond)
 {
-    private readonly Lock _gate = new();
-    private readonly Dictionary<string, Account> _accounts = [];
+    private readonly ConcurrentDictionary<string, Account> _accounts = new(StringComparer.Ordinal);
+    private readonly Lock _forgetting = new();
+    private int _count;
     private int _forgetAbove = 64;
 
     /// <summary>How long until the account may have nodes read again; zero while it may.</summary>
     public TimeSpan Wait(string uid)
     {
-        lock (_gate)
-            return WaitHeld(uid);
+        if (!_accounts.TryGetValue(uid, out var account))
+            return TimeSpan.Zero;
+
+        lock (account)
+            return account.IsForgotten ? TimeSpan.Zero : account.Wait(perSecond);
     }
 
     public void Spend(string uid, int nodes)
     {
-        lock (_gate)
-            SpendHeld(uid, nodes);
+        while (!TrySpend(uid, nodes, always: true, out _))
+        {
+        }
     }
 
     /// <summary>Waits while the account owes, and then spends.</summary>
     public async Task SpendAsync(string uid, int nodes, CancellationToken stop)
     {
-        for (var wait = TrySpend(uid, nodes); wait > TimeSpan.Zero; wait = TrySpend(uid, nodes))
-            await Task.Delay(wait, stop);
-    }
-
-    // One look under the lock for an account that owes nothing, as nearly every one does.
-    private TimeSpan TrySpend(string uid, int nodes)
-    {
-        lock (_gate)
+        for (TimeSpan wait; !TrySpend(uid, nodes, always: false, out wait) || wait > TimeSpan.Zero;)
         {
-            var wait = WaitHeld(uid);
-            if (wait == TimeSpan.Zero)
-                SpendHeld(uid, nodes);
-            return wait;
+            if (wait > TimeSpan.Zero)
+                await Task.Delay(wait, stop);
         }
     }
 
-    private TimeSpan WaitHeld(string uid) => _accounts.GetValueOrDefault(uid)?.Left(perSecond) is < 1 and var left
-        ? TimeSpan.FromSeconds((1 - left) / perSecond)
-        : TimeSpan.Zero;
-
-    private void SpendHeld(string uid, int nodes)
+    /// <summary>Spends, unless the account owes and <paramref name="always"/> is false; then the wait tells for how long.</summary>
+    /// <returns>False when the account was forgotten meanwhile, and has to be looked up again.</returns>
+    private bool TrySpend(string uid, int nodes, bool always, out TimeSpan wait)
     {
-        if (!_accounts.TryGetValue(uid, out var account))
+        var account = _accounts.TryGetValue(uid, out var found) ? found : Add(uid);
+        lock (account)
         {
-            // A full allowance is as good as none, so those are forgotten now and then.
-            if (_accounts.Count >= _forgetAbove)
+            wait = TimeSpan.Zero;
+            if (account.IsForgotten)
+                return false;
+            if (!always)
+                wait = account.Wait(perSecond);
+            if (wait == TimeSpan.Zero)
+                account.Spend(nodes, perSecond);
+            return true;
+        }
+    }
+
+    private Account Add(string uid)
+    {
+        // A full allowance is as good as none, so those are forgotten now and then.
+        lock (_forgetting)
+        {
+            if (_accounts.TryGetValue(uid, out var found))
+                return found;
+
+            if (_count >= _forgetAbove)
             {
-                _accounts.Where(each => each.Value.Left(perSecond) >= perSecond).ToList().ForEach(each => _accounts.Remove(each.Key));
-                _forgetAbove = Math.Max(64, 2 * _accounts.Count);
+                foreach (var (key, account) in _accounts)
+                {
+                    lock (account)
+                    {
+                        if (account.Left(perSecond) < perSecond)
+                            continue;
+                        account.IsForgotten = true;
+                    }
+
+                    _accounts.TryRemove(key, out _);
+                    _count--;
+                }
+
+                _forgetAbove = Math.Max(64, 2 * _count);
             }
 
-            _accounts[uid] = account = new Account(perSecond);
+            var added = new Account(perSecond);
+            _accounts[uid] = added;
+            _count++;
+            return added;
         }
-
-        account.Spend(nodes, perSecond);
     }
 
     private sealed class Account(double left)
     {
         private long _stamp = Stopwatch.GetTimestamp();
+
+        /// <summary>Set once it has been taken out of the accounts, so that nothing more is spent on it.</summary>
+        public bool IsForgotten { get; set; }
 
         public double Left(int perSecond)
         {
@@ -75,6 +106,8 @@ internal sealed class Allowance(int perSecond)
             (left, _stamp) = (Math.Min(perSecond, left + (Stopwatch.GetElapsedTime(_stamp, now).TotalSeconds * perSecond)), now);
             return left;
         }
+
+        public TimeSpan Wait(int perSecond) => Left(perSecond) is < 1 and var owed ? TimeSpan.FromSeconds((1 - owed) / perSecond) : TimeSpan.Zero;
 
         public void Spend(int nodes, int perSecond) => left = Left(perSecond) - nodes;
     }

@@ -34,7 +34,7 @@ public sealed class CloudCore : IDisposable
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
         _hearing = database.Another() is { } hearing ? new DatabasePool([hearing]) : _writing;
         Listeners = new Listeners(_hearing, Settings, _closing.Token);
-        _writer = new Writer(_writing, (_, written) => Listeners.Changed(written), lanes);
+        _writer = new Writer(_writing, (_, written) => Listeners.Changed(written), lanes, () => database.ServersWriting);
         Accounts = new AccountBook(_reading, _writer, clock, passwordIterations);
     }
 

@@ -25,18 +25,14 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     private long _reads;
     private long _changes;
 
+    // How many nodes are listened to, kept beside the set so that writers of a world that nobody listens to take no lock.
+    private int _listened;
+
     /// <summary>How often a node has been read for its listeners.</summary>
     public long Reads => Interlocked.Read(ref _reads);
 
     /// <summary>How many times something has been marked changed; noted before a new listener's node is read.</summary>
-    public long Changes
-    {
-        get
-        {
-            lock (_gate)
-                return _changes;
-        }
-    }
+    public long Changes => Interlocked.Read(ref _changes);
 
     /// <summary>Waits while the account's listeners have had more read for them than its allowance.</summary>
     public Task WaitForAllowanceAsync(string? uid)
@@ -55,7 +51,13 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
         lock (_gate)
         {
             if (_paths.Add(path.Text))
+            {
                 _byPath[path.Text] = new Audience();
+
+                // Before the count of changes is looked at: a writer counts its change before it looks for listeners.
+                Interlocked.Increment(ref _listened);
+            }
+
             var audience = _byPath[path.Text];
             audience.Tell(json);
             audience.Members.Add(hear, uid);
@@ -64,7 +66,7 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
             hear(json);
 
             // A change that landed after the read saw the world, but before the listener was here, is read again for it.
-            if (_changes != since && _changed.Add(path.Text))
+            if (Changes != since && _changed.Add(path.Text))
                 SweepAfter(TimeSpan.Zero);
         }
     }
@@ -81,12 +83,13 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     /// <summary>Marks what has changed at, above or below the written paths; with null, anywhere. It reads nothing.</summary>
     public void Changed(IEnumerable<CloudPath>? written)
     {
+        // A listener added meanwhile either is seen here, or sees this change counted and reads its node again.
+        Interlocked.Increment(ref _changes);
+        if (Volatile.Read(ref _listened) == 0)
+            return;
+
         lock (_gate)
         {
-            _changes++;
-            if (_paths.Count == 0)
-                return;
-
             var before = _changed.Count;
             _changed.UnionWith(written?.SelectMany(TouchedBy) ?? _paths);
             if (_changed.Count > before)
@@ -97,13 +100,12 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     /// <summary>Tells the listeners of what the written paths changed, unless their accounts have had their fill for now.</summary>
     public async Task TellAsync(IEnumerable<CloudPath> written)
     {
+        if (Volatile.Read(ref _listened) == 0)
+            return;
+
         HashSet<string> touched;
         lock (_gate)
-        {
-            if (_paths.Count == 0)
-                return;
             touched = [.. written.SelectMany(TouchedBy)];
-        }
 
         if (touched.Count > 0)
             await ReadChangedAsync(touched.Contains);
@@ -212,7 +214,8 @@ internal sealed class Listeners(DatabasePool pool, ServerSettings settings, Canc
     private void Forget(string path)
     {
         _byPath.Remove(path);
-        _paths.Remove(path);
+        if (_paths.Remove(path))
+            Interlocked.Decrement(ref _listened);
         _changed.Remove(path);
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
@@ -9,6 +12,10 @@ namespace Ninefold.Server.Core;
 /// <summary>A commit that is known to be well formed, before anyone asks whether it is allowed.</summary>
 internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes, OrderedDictionary<CloudPath, Snapshot> expectations)
 {
+    // The JSON of each value that is a single leaf, in the order of the values, written out before the commit reaches the writer.
+    private readonly string?[] _writtenLeaves = LeavesOf(writes);
+    private readonly string?[] _expectedLeaves = LeavesOf(expectations);
+
     public IEnumerable<CloudPath> Paths => writes.Keys;
 
     public IEnumerable<CloudPath> Expected => expectations.Keys;
@@ -30,20 +37,22 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
                 return CloudReply.Denied;
         }
 
-        foreach (var (path, expected) in expectations)
+        for (var i = 0; i < expectations.Count; i++)
         {
-            if (!Holds(tree, path, expected.Node))
+            var (path, expected) = expectations.GetAt(i);
+            if (!Holds(tree, path, expected.Node, _expectedLeaves[i]))
                 return new CloudReply(CloudStatus.Conflict);
         }
 
         // This runs on the one writer for every commit, so what most saves don't need is not even made.
         var rules = caller is null ? null : new WriteRules(caller, tree, writes, now);
         HashSet<(CloudPath Node, int Bytes)>? grown = null;
-        foreach (var (path, value) in writes)
+        for (var i = 0; i < writes.Count; i++)
         {
+            var (path, value) = writes.GetAt(i);
             if (rules?.Allow(path, value) == false)
                 return CloudReply.Denied;
-            if (tree.Write(path, value.Node) && caller is not null)
+            if (tree.Write(path, value.Node, _writtenLeaves[i]) && caller is not null)
                 (grown ??= []).Add(SizeRules.LimitOf(path));
         }
 
@@ -57,6 +66,9 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
             tree.Within(NodesOf(expected.Node) + 1).ReadAhead(path);
     }
 
+    private static string?[] LeavesOf(OrderedDictionary<CloudPath, Snapshot> values) =>
+        [.. values.Values.Select(value => value.Node is JsonValue leaf ? leaf.ToJsonString() : null)];
+
     private static int NodesOf(JsonNode? node) => node switch
     {
         null => 0,
@@ -65,11 +77,11 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
     };
 
     // A stored node with more below it than the expected value can't be equal to it, so it is never read whole.
-    private static bool Holds(Tree tree, CloudPath path, JsonNode? expected)
+    private static bool Holds(Tree tree, CloudPath path, JsonNode? expected, string? leaf)
     {
         try
         {
-            return JsonNode.DeepEquals(tree.Within(NodesOf(expected) + 1).Read(path), expected);
+            return tree.Within(NodesOf(expected) + 1).Holds(path, expected, leaf);
         }
         catch (TooManyNodesException)
         {
@@ -94,7 +106,7 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         try
         {
             var value = Snapshot.Parse(entry.Path.Key(), entry.Json);
-            return value.Exists == (entry.Json is not null) && Fits(value.Node, entry.Path.Keys().Length) ? value : null;
+            return value.Exists == (entry.Json is not null) && Fits(value.Node, entry.Path.Depth) ? value : null;
         }
         catch (Exception error) when (error is InvalidOperationException or ArgumentException)
         {
@@ -111,11 +123,19 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         _ => node?.GetValueKind() switch
         {
             JsonValueKind.String => node.GetValue<string>() is not null,
-            JsonValueKind.Number => IsOrdinary(node.ToJsonString()),
+            JsonValueKind.Number => IsOrdinary(node.AsValue()),
             _ => true,
         },
     };
 
-    private static bool IsOrdinary(string number) =>
-        double.IsFinite(double.Parse(number)) && number.Split('e', 'E') is [_] or [_, { Length: <= 4 }];
+    // A number read from a text keeps that text, and is judged on it as it stands.
+    private static bool IsOrdinary(JsonValue number) => number.TryGetValue(out JsonElement read)
+        ? IsOrdinary(JsonMarshal.GetRawUtf8Value(read))
+        : IsOrdinary(Encoding.UTF8.GetBytes(number.ToJsonString()));
+
+    // Finite, with at most four characters after its e.
+    private static bool IsOrdinary(ReadOnlySpan<byte> number) =>
+        double.IsFinite(double.Parse(number, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture))
+        && number.IndexOfAny((byte)'e', (byte)'E') is var exponent
+        && (exponent < 0 || number.Length - exponent - 1 <= 4);
 }

@@ -47,7 +47,10 @@ public sealed record ServerSettings
     /// <summary>Chat messages of one account in a minute, all at once or spread out.</summary>
     public int ChatMessagesPerMinute { get; init; } = 5;
 
-    /// <summary>The connections that write to a PostgreSQL world at once, for players apart; SQLite has one.</summary>
+    /// <summary>
+    /// The connections that write to a PostgreSQL world at once, for players apart; SQLite has one. The servers that write to the
+    /// same world share them out: of two, each writes on half of its own.
+    /// </summary>
     public int DatabaseWriters { get; init; } = 8;
 
     /// <summary>Reads every setting that the environment names, and keeps the default of the rest.</summary>

@@ -68,7 +68,7 @@ internal sealed class Backlog(ServerSettings settings)
     /// <returns>Whether it may; when not, the outbox has to be dropped.</returns>
     public bool TryAdd(Outbox outbox, long bytes)
     {
-        List<Outbox> dropped = [];
+        List<Outbox>? dropped = null;
         lock (_gate)
         {
             // One large answer always fits: the bound is on what waits before it.
@@ -77,10 +77,13 @@ internal sealed class Backlog(ServerSettings settings)
 
             Count(outbox, bytes);
             while (outbox.Account is { } account && _byAccount.GetValueOrDefault(account) > _accountBytes)
-                dropped.Add(Evict(_outboxes.Where(other => other.Account == account)));
+                (dropped ??= []).Add(Evict(_outboxes.Where(other => other.Account == account)));
             while (_total > _serverBytes)
-                dropped.Add(Evict(_outboxes));
+                (dropped ??= []).Add(Evict(_outboxes));
         }
+
+        if (dropped is null)
+            return true;
 
         foreach (var slow in dropped.Where(slow => slow != outbox))
             slow.Drop();

@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Text.Json;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 using Ninefold.Platform.Cloud;
@@ -53,7 +52,7 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
     }
 
     [HubMethodName(CloudWire.Ask)]
-    public async Task AskAsync(JsonElement packed)
+    public async Task AskAsync(Asked asked)
     {
         if (Context.ConnectionAborted.IsCancellationRequested || Context.Features.Get<Visitor>() is not { } visitor)
             return;
@@ -62,14 +61,14 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
         if (backlog.IsFull(visitor.Outbox))
             visitor.Outbox.Drop();
         else
-            visitor.Outbox.Answer(await AnswerAsync(visitor, packed));
+            visitor.Outbox.Answer(await AnswerAsync(visitor, asked));
     }
 
-    private async Task<CloudReply> AnswerAsync(Visitor visitor, JsonElement packed)
+    private async Task<CloudReply> AnswerAsync(Visitor visitor, Asked asked)
     {
-        if (CloudWire.IsTooLarge(packed))
+        if (asked.IsTooLarge)
             return CloudReply.TooLarge;
-        if (CloudWire.Unpack(packed) is not { } request)
+        if (asked.Request is not { } request)
             return CloudReply.Invalid;
 
         if (!throttle.Admits(visitor.Sender, visitor.Seat.Account, request))

@@ -1,4 +1,4 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.AspNetCore.SignalR;
 using Ninefold.Platform.Cloud;
 
@@ -13,16 +13,21 @@ internal sealed class Outbox
     private const int BytesPerCharacter = 2;
     private const int BytesPerCharacterSent = 3;
 
-    private readonly Channel<Message> _waiting = Channel.CreateUnbounded<Message>();
+    private readonly ConcurrentQueue<Message> _waiting = new();
+    private readonly IClientProxy _game;
     private readonly Backlog _backlog;
     private readonly Action _drop;
+    private readonly CancellationTokenRegistration _ending;
     private int _isClosed;
+
+    // Whether one thread is sending what waits, so that the messages go out one after another, in order.
+    private int _isSending;
 
     public Outbox(IClientProxy game, Backlog backlog, Action drop, CancellationToken closed)
     {
-        (_backlog, _drop) = (backlog, drop);
+        (_game, _backlog, _drop) = (game, backlog, drop);
         backlog.Join(this);
-        _ = SendAsync(game, closed);
+        _ending = closed.Register(() => Close());
     }
 
     /// <summary>What waits here, in bytes. Only the backlog changes it, under its lock.</summary>
@@ -31,9 +36,11 @@ internal sealed class Outbox
     /// <summary>The account that the connection is signed in to. Only the backlog changes it, under its lock.</summary>
     internal string? Account { get; set; }
 
-    public void Answer(CloudReply reply) => Post(CloudWire.Answer, [reply], reply.Json);
+    /// <summary>Sends the reply at once, on the caller's thread, unless earlier messages are still on their way.</summary>
+    public void Answer(CloudReply reply) => Post(CloudWire.Answer, [reply], reply.Json, atOnce: true);
 
-    public void Hear(int listener, string? json) => Post(CloudWire.Hear, [listener, json], json);
+    /// <summary>Sends what a listener heard on a thread of its own: the caller may have many more games to tell.</summary>
+    public void Hear(int listener, string? json) => Post(CloudWire.Hear, [listener, json], json, atOnce: false);
 
     /// <summary>Throws away what waits and closes the connection.</summary>
     public void Drop()
@@ -50,43 +57,61 @@ internal sealed class Outbox
             return false;
 
         _backlog.Leave(this);
-        _waiting.Writer.TryComplete();
-        while (_waiting.Reader.TryRead(out _))
-        {
-        }
-
+        _ending.Dispose();
+        _waiting.Clear();
         return true;
     }
 
-    private void Post(string method, object?[] arguments, string? json)
+    private void Post(string method, object?[] arguments, string? json, bool atOnce)
     {
         var characters = json?.Length ?? 0;
         var bytes = MessageBytes + (BytesPerCharacter * (long)characters);
         if (!_backlog.TryAdd(this, bytes))
+        {
             Drop();
-        else if (!_waiting.Writer.TryWrite(new Message(method, arguments, bytes, BytesPerCharacterSent * (long)characters)))
-            _backlog.Release(this, bytes);
+            return;
+        }
+
+        _waiting.Enqueue(new Message(method, arguments, bytes, BytesPerCharacterSent * (long)characters));
+        if (Volatile.Read(ref _isClosed) != 0)
+            _waiting.Clear();
+        else if (Interlocked.CompareExchange(ref _isSending, 1, 0) == 0)
+            Send(atOnce);
     }
 
-    private async Task SendAsync(IClientProxy game, CancellationToken closed)
+    private void Send(bool atOnce)
     {
-        using var ending = closed.Register(() => Close());
+        if (atOnce)
+            _ = SendAllAsync();
+        else
+            ThreadPool.UnsafeQueueUserWorkItem(outbox => _ = outbox.SendAllAsync(), this, preferLocal: false);
+    }
+
+    // Runs while it holds the turn to send, and gives it up once nothing waits.
+    private async Task SendAllAsync()
+    {
         try
         {
-            await foreach (var message in _waiting.Reader.ReadAllAsync(CancellationToken.None))
+            do
             {
-                // An answer with no text, as most are, takes nothing more while it is written, and needs no second count.
-                if (message.BytesSent > 0)
-                    _backlog.Hold(this, message.BytesSent);
-                try
+                while (Volatile.Read(ref _isClosed) == 0 && _waiting.TryDequeue(out var message))
                 {
-                    await game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
+                    // An answer with no text, as most are, takes nothing more while it is written, and needs no second count.
+                    if (message.BytesSent > 0)
+                        _backlog.Hold(this, message.BytesSent);
+                    try
+                    {
+                        await _game.SendCoreAsync(message.Method, message.Arguments, CancellationToken.None);
+                    }
+                    finally
+                    {
+                        _backlog.Release(this, message.Bytes + message.BytesSent);
+                    }
                 }
-                finally
-                {
-                    _backlog.Release(this, message.Bytes + message.BytesSent);
-                }
+
+                Volatile.Write(ref _isSending, 0);
             }
+            while (!_waiting.IsEmpty && Volatile.Read(ref _isClosed) == 0 && Interlocked.CompareExchange(ref _isSending, 1, 0) == 0);
         }
         catch (Exception)
         {

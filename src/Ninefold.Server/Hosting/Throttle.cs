@@ -46,7 +46,7 @@ internal sealed class Throttle(ServerSettings settings) : IDisposable
     }
 
     // Removing the oldest message keeps the room trim, and is not a message.
-    private static bool IsMessage(PathValue? write) => write?.Json is not null && write.Path.Parent() == CloudNodes.Chat;
+    private static bool IsMessage(PathValue? write) => write?.Json is not null && write.Path.IsChildOf(CloudNodes.Chat);
 
     private static PartitionedRateLimiter<string> Bucket(int size, TimeSpan oneMoreEvery) =>
         PartitionedRateLimiter.Create<string, string>(sender => RateLimitPartition.GetTokenBucketLimiter(

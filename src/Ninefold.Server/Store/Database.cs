@@ -1,17 +1,24 @@
 using System.Data;
 using System.Data.Common;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.RegularExpressions;
 using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Server.Store;
 
 /// <summary>One connection, with its statements prepared once. Values travel only as the parameters @0, @1 and so on.</summary>
-public abstract class Database : IDisposable
+public abstract partial class Database : IDisposable
 {
+    /// <summary>
+    /// The name of every change's savepoint within a transaction. Each is let go or rolled back to before the next is made, so
+    /// the name always stands for the latest; one name is one statement to prepare, however many changes a transaction holds.
+    /// </summary>
+    internal const string ChangeSavepoint = "change";
+
     private readonly Dictionary<string, DbCommand> _commands = [];
     private readonly List<Deferred> _deferred = [];
-    private readonly List<Deferred> _afterCommit = [];
     private DbConnection? _connection;
     private bool _isBeginDeferred;
     private bool _isCommitted;
@@ -28,6 +35,9 @@ public abstract class Database : IDisposable
     /// <summary>Whether several connections may write at once, each to what it has locked.</summary>
     internal virtual bool WritesAtOnce => false;
 
+    /// <summary>How many servers write to the world now, this one among them, as far as it has heard.</summary>
+    internal virtual int ServersWriting => 1;
+
     /// <summary>What a query ends with to keep the rows it found from being removed by others until the transaction ends.</summary>
     internal virtual string KeepingRows => "";
 
@@ -37,12 +47,21 @@ public abstract class Database : IDisposable
     /// <summary>Whether statements can wait to go with the next, which saves a trip to a database in another process.</summary>
     protected virtual bool CanDefer => false;
 
+    /// <summary>Whether <see cref="ReadAheadOf"/> reads anything: only where it can go with the next statement.</summary>
+    internal bool ReadsAhead => CanDefer;
+
     /// <summary>
     /// The savepoint after which <see cref="ChangesOne"/> may take it that a row is there, and leave the statement to go later
     /// with others; null while it may not. A guess found wrong throws <see cref="WrongGuessException"/> with its savepoint, once
     /// all from there on must be undone and done again without guessing.
     /// </summary>
     internal string? GuessingAfter { get; set; }
+
+    /// <summary>
+    /// Whether the guesses may go in one statement with those of the changes beside it in the same trip, where the database can
+    /// send them so: should one of them be wrong, all of those changes are done again, each with guesses of its own.
+    /// </summary>
+    internal bool GuessingTogether { get; set; }
 
     /// <summary>The rows read ahead for the change being made, by statement and values; each is taken once.</summary>
     internal Dictionary<string, object>? ReadAhead { get; set; }
@@ -65,30 +84,44 @@ public abstract class Database : IDisposable
     }
 
     /// <summary>Runs a statement that should change exactly one row, and tells whether it did, or guesses that it will.</summary>
-    internal bool ChangesOne(string sql, params object?[] values)
+    /// <param name="together">The statement for many rows, in which a guess may go with others of its kind.</param>
+    /// <param name="row">What names the row among those of its kind.</param>
+    internal bool ChangesOne(string sql, Together together, string row, params object?[] values)
     {
         if (!CanDefer || GuessingAfter is not { } savepoint)
             return Execute(sql, values) == 1;
 
-        _deferred.Add(new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true));
+        _deferred.Add(GuessingTogether
+            ? new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true, Together: together, Row: row)
+            : new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true));
         return true;
     }
+
+    /// <summary>Opens the savepoint of a change, which is known here by its name in the batch.</summary>
+    internal void OpenChange(string change) => DeferMarked($"SAVEPOINT {ChangeSavepoint}", opens: change);
+
+    /// <summary>Lets go of the savepoint of a change whose work is done.</summary>
+    internal void CloseChange(string change) => DeferMarked($"RELEASE {ChangeSavepoint}", closes: change);
 
     /// <summary>
     /// Reads ahead, in the same trip as the next statement, the rows that <see cref="Rows"/> would find for the statement, into
     /// <see cref="ReadAhead"/>. Where nothing can wait for the next trip, or nothing is to be read ahead, nothing is read.
     /// </summary>
-    internal void ReadAheadOf<T>(string sql, Func<DbDataReader, T> map, params object?[] values)
+    /// <param name="together">
+    /// The statement for many, in which reads ahead one after another go together. It returns the rows of each in turn, with the
+    /// read's place among them, from 1, after the columns of the statement for one.
+    /// </param>
+    internal void ReadAheadOf<T>(string sql, Together together, Func<DbDataReader, T> map, params object?[] values)
     {
         if (!CanDefer || ReadAhead is not { } into)
             return;
 
-        _deferred.Add(new Deferred(sql, values, ReturnsRows: true, Read: reader =>
+        var (key, rows) = (KeyOf(sql, values), new List<T>());
+        _deferred.Add(new Deferred(sql, values, ReturnsRows: true, Together: together, Into: into, Key: key, Read: reader =>
         {
-            var rows = new List<T>();
             ReadAll(reader, map, rows);
-            into[KeyOf(sql, values)] = rows;
-        }));
+            into[key] = rows;
+        }, ReadRow: reader => rows.Add(map(reader)), Found: () => into[key] = rows));
     }
 
     /// <summary>Runs a statement before the next one, in the same trip where it can; what it returns is not wanted.</summary>
@@ -101,18 +134,28 @@ public abstract class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs a statement once the running transaction has committed, in the same trip as the commit where it can. Should it fail,
-    /// the commit stands.
+    /// Sends at once what waits to go, where a guess made after the savepoint is among it, so that a wrong guess throws
+    /// <see cref="WrongGuessException"/> here.
     /// </summary>
-    protected void AfterCommit(string sql, params object?[] values) => _afterCommit.Add(new Deferred(sql, values));
+    internal void CheckGuesses(string savepoint)
+    {
+        if (_deferred.Exists(deferred => deferred.GuessAfter == savepoint))
+            Send([.. _deferred]);
+    }
 
     /// <summary>Drops the guesses made after the savepoint that are not sent yet, as a rollback to it would undo them.</summary>
     internal void ForgetGuesses(string savepoint) => _deferred.RemoveAll(deferred => deferred.GuessAfter == savepoint);
 
     public List<T> Rows<T>(string sql, Func<DbDataReader, T> map, params ReadOnlySpan<object?> values)
     {
-        if (ReadAhead is { Count: > 0 } ahead && ahead.Remove(KeyOf(sql, values), out var found))
-            return (List<T>)found;
+        if (ReadAhead is { } ahead && KeyOf(sql, values) is var key)
+        {
+            // What is still to be read ahead goes first, and this is among it.
+            if (!ahead.ContainsKey(key) && _deferred.Exists(deferred => deferred.Into == ahead && deferred.Key == key))
+                Send([.. _deferred]);
+            if (ahead.Remove(key, out var found))
+                return (List<T>)found;
+        }
 
         var rows = new List<T>();
         if (IsSendingWith)
@@ -137,6 +180,7 @@ public abstract class Database : IDisposable
     public void Dispose()
     {
         Disconnect();
+        Closed();
         GC.SuppressFinalize(this);
     }
 
@@ -163,36 +207,9 @@ public abstract class Database : IDisposable
         if (_damage.Value is { } damage)
             throw new StoreException(damage, isDamage: true);
 
-        if (CanDefer && _afterCommit.Count > 0)
-        {
-            List<Deferred> sent = [.. _deferred, new Deferred("COMMIT", [])];
-            var committed = sent.Count;
-            sent.AddRange(_afterCommit);
-            Send(sent, mayFailFrom: committed);
-            _isCommitted = true;
-            _afterCommit.Clear();
-            return;
-        }
-
-        var after = _afterCommit.ToList();
-        _afterCommit.Clear();
         Execute("COMMIT");
         _isCommitted = true;
-        foreach (var (sql, values, _, _, _) in after)
-        {
-            try
-            {
-                Execute(sql, values);
-            }
-            catch (DbException)
-            {
-                // The commit stands.
-            }
-        }
     }
-
-    /// <summary>Forgets what was to follow the commit, as the work that asked for it is done again.</summary>
-    internal void ForgetAfterCommit() => _afterCommit.Clear();
 
     /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
     internal virtual bool IsWorthRetrying(DbException error) => false;
@@ -206,7 +223,7 @@ public abstract class Database : IDisposable
         return new StoreException(_damage.Value!, isDamage: true);
     }
 
-    /// <summary>Tells other processes, once the running transaction has committed, which paths it wrote.</summary>
+    /// <summary>Tells other processes which paths a transaction wrote, once it has committed.</summary>
     internal abstract void Publish(IEnumerable<CloudPath> written);
 
     /// <summary>Reports what other processes write, with null for "anything", until it is stopped or fails.</summary>
@@ -215,11 +232,22 @@ public abstract class Database : IDisposable
 
     protected abstract DbConnection Connect();
 
+    /// <summary>Closes what this connection shares with the others to the same world, where it is the one that opened it.</summary>
+    protected virtual void Closed()
+    {
+    }
+
     /// <summary>
     /// The statement, changed to fail where it changes no row, so that the transaction stops at it and nothing after it runs,
     /// the commit included.
     /// </summary>
     protected virtual string FailingWithoutOneRow(string sql) => sql;
+
+    /// <summary>
+    /// The statements for many rows, in one that fails unless each changed as many rows as its parameter says; null where the
+    /// database can't send them so.
+    /// </summary>
+    protected virtual string? FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows)> statements) => null;
 
     /// <summary>Whether the error is that of a guess changed by <see cref="FailingWithoutOneRow"/> that found no row.</summary>
     protected virtual bool IsWrongGuess(DbException error) => false;
@@ -280,7 +308,6 @@ public abstract class Database : IDisposable
         // Where nothing has been sent, there is nothing to take back.
         var hasBegun = !_isBeginDeferred;
         ForgetDeferred();
-        _afterCommit.Clear();
         try
         {
             if (hasBegun)
@@ -298,13 +325,12 @@ public abstract class Database : IDisposable
             command.Dispose();
         _commands.Clear();
         ForgetDeferred();
-        _afterCommit.Clear();
         _connection?.Dispose();
     }
 
     // Statements with values wait only where they go with the next in one batch, as a statement of its own. Those without go
     // before it in its text, which may hold several.
-    private bool IsSendingWith => _deferred.Any(deferred => deferred.Values.Length > 0);
+    private bool IsSendingWith => _deferred.Count > 0 && _deferred.Exists(deferred => deferred.Values.Length > 0);
 
     private static void ReadAll<T>(DbDataReader reader, Func<DbDataReader, T> map, List<T> rows)
     {
@@ -316,14 +342,14 @@ public abstract class Database : IDisposable
     /// Sends the statements as one batch, in one trip; a guess among them that finds no row fails, and stops the rest. The rows
     /// of those read ahead are kept, and the last may return rows, which are read; other rows are passed over.
     /// </summary>
-    /// <param name="mayFailFrom">The first statement whose failure is let pass: by then, what matters has been done.</param>
     /// <returns>How many rows the last statement changed.</returns>
-    private int Send(List<Deferred> sent, Action<DbDataReader>? read = null, int mayFailFrom = int.MaxValue)
+    private int Send(List<Deferred> sent, Action<DbDataReader>? read = null)
     {
         if (_connection?.State != ConnectionState.Open)
             throw new StoreException("The connection to the database is closed.");
 
         ForgetDeferred();
+        sent = Together(sent);
         using var batch = _connection.CreateBatch();
         foreach (var deferred in sent)
         {
@@ -368,21 +394,137 @@ public abstract class Database : IDisposable
         catch (DbException error) when (error.BatchCommand is { } failed && batch.BatchCommands.IndexOf(failed) is >= 0 and var at)
         {
             // A guess fails where it finds no row, and is made again without guessing; nothing after it has run.
-            if (at >= mayFailFrom)
-                return 0;
-            if (sent[at].GuessAfter is { } savepoint)
-                throw new WrongGuessException(savepoint);
-            throw;
+            throw WrongGuess(sent[at]) ?? (Exception)error;
         }
-        catch (DbException error)
-            when (IsWrongGuess(error) && reached < returning.Count && sent[returning[reached]].GuessAfter is { } savepoint)
+        catch (DbException error) when (IsWrongGuess(error) && reached < returning.Count && WrongGuess(sent[returning[reached]]) is { } wrong)
         {
             // Only a guess fails so, and it returns rows: it is the first whose rows were not reached.
-            throw new WrongGuessException(savepoint);
+            throw wrong;
         }
 
         return batch.BatchCommands[^1].RecordsAffected;
     }
+
+    private static WrongGuessException? WrongGuess(Deferred failed) => failed switch
+    {
+        { GuessAfter: { } savepoint } => new WrongGuessException(savepoint),
+        { Members: [var first, ..] members } => new WrongGuessException(first, members),
+        _ => null,
+    };
+
+    private void DeferMarked(string sql, string? opens = null, string? closes = null)
+    {
+        if (CanDefer)
+            _deferred.Add(new Deferred(sql, [], Opens: opens, Closes: closes));
+        else
+            Execute(sql);
+    }
+
+    /// <summary>
+    /// Puts the guesses of changes that lie whole in the trip, one after another, and hold nothing but guesses that may go
+    /// together, in one statement for each kind, all under one savepoint. Two guesses on one row never share a statement: the
+    /// second change starts another.
+    /// </summary>
+    private List<Deferred> Together(List<Deferred> sent)
+    {
+        if (!sent.Exists(deferred => deferred.Together is not null))
+            return sent;
+
+        var joined = new List<Deferred>(sent.Count);
+        var changes = new List<string>();
+        var guesses = new List<Deferred>();
+        var rows = new HashSet<(Together, string)>();
+        for (var at = 0; at < sent.Count;)
+        {
+            if (sent[at] is { Into: not null, Together: { } kind })
+            {
+                Join(joined, changes, guesses, rows);
+                var reads = sent.Skip(at).TakeWhile(read => read.Into is not null && read.Together == kind).ToList();
+                joined.Add(reads.Count == 1 ? reads[0] : ReadTogether(kind, reads));
+                at += reads.Count;
+                continue;
+            }
+
+            if (EndOfChange(sent, at) is not { } end)
+            {
+                Join(joined, changes, guesses, rows);
+                joined.Add(sent[at++]);
+                continue;
+            }
+
+            var own = sent.GetRange(at + 1, end - at - 1);
+            if (own.Exists(guess => rows.Contains((guess.Together!, guess.Row!))))
+                Join(joined, changes, guesses, rows);
+            changes.Add(sent[at].Opens!);
+            guesses.AddRange(own);
+            rows.UnionWith(own.Select(guess => (guess.Together!, guess.Row!)));
+            at = end + 1;
+        }
+
+        Join(joined, changes, guesses, rows);
+        return joined;
+    }
+
+    // Where a change opens, the index of its close, if nothing but guesses that may go together lies between.
+    private static int? EndOfChange(List<Deferred> sent, int at)
+    {
+        if (sent[at].Opens is not { } change)
+            return null;
+
+        var end = at + 1;
+        while (end < sent.Count && sent[end].Together is not null && sent[end].GuessAfter == change)
+            end++;
+        return end < sent.Count && sent[end].Closes == change ? end : null;
+    }
+
+    private void Join(List<Deferred> joined, List<string> changes, List<Deferred> guesses, HashSet<(Together, string)> rows)
+    {
+        // A change that wrote nothing needs no savepoint of its own.
+        if (guesses.Count > 0)
+        {
+            var values = new List<object?>();
+            var kinds = guesses.GroupBy(guess => guess.Together!).ToList();
+            var statements = kinds.ConvertAll(kind => Arrays(kind.Key, [.. kind], values));
+            var counted = statements.Select((sql, i) => (sql, $"@{values.Count + i}")).ToList();
+            values.AddRange(kinds.Select(kind => (object?)(long)kind.Count()));
+            joined.Add(new Deferred($"SAVEPOINT {ChangeSavepoint}", []));
+            joined.Add(new Deferred(FailingWithoutAllRows(counted)!, [.. values], ReturnsRows: true, Members: [.. changes]));
+            joined.Add(new Deferred($"RELEASE {ChangeSavepoint}", []));
+        }
+
+        changes.Clear();
+        guesses.Clear();
+        rows.Clear();
+    }
+
+    private static Deferred ReadTogether(Together kind, List<Deferred> reads)
+    {
+        var values = new List<object?>();
+        return new Deferred(Arrays(kind, reads, values), [.. values], ReturnsRows: true, Read: reader =>
+        {
+            while (reader.Read())
+                reads[(int)reader.GetInt64(reader.FieldCount - 1) - 1].ReadRow!(reader);
+            reads.ForEach(read => read.Found!());
+        });
+    }
+
+    /// <summary>The statement for many, given an array of the statements' values in each place, which it adds to the values.</summary>
+    private static string Arrays(Together kind, List<Deferred> statements, List<object?> values)
+    {
+        var offset = values.Count;
+        foreach (var (column, type) in kind.Columns.Index())
+        {
+            var array = Array.CreateInstance(type, statements.Count);
+            foreach (var (i, statement) in statements.Index())
+                array.SetValue(statement.Values[column], i);
+            values.Add(array);
+        }
+
+        return Parameter().Replace(kind.Sql, found => $"@{offset + int.Parse(found.ValueSpan[1..], CultureInfo.InvariantCulture)}");
+    }
+
+    [GeneratedRegex(@"@\d+")]
+    private static partial Regex Parameter();
 
     private static string KeyOf(string sql, ReadOnlySpan<object?> values)
     {
@@ -427,5 +569,18 @@ public abstract class Database : IDisposable
     }
 
     private sealed record Deferred(
-        string Sql, object?[] Values, string? GuessAfter = null, bool ReturnsRows = false, Action<DbDataReader>? Read = null);
+        string Sql,
+        object?[] Values,
+        string? GuessAfter = null,
+        bool ReturnsRows = false,
+        Action<DbDataReader>? Read = null,
+        Together? Together = null,
+        string? Row = null,
+        string? Opens = null,
+        string? Closes = null,
+        IReadOnlyList<string>? Members = null,
+        Dictionary<string, object>? Into = null,
+        string? Key = null,
+        Action<DbDataReader>? ReadRow = null,
+        Action? Found = null);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Ninefold.Platform.Cloud;
 using Npgsql;
@@ -10,8 +11,6 @@ namespace Ninefold.Server.Store;
 /// </summary>
 public sealed class PostgresStore : Database
 {
-    private const string Channel = "ninefold";
-
     // Its own number, apart from those of paths, so that two servers opening a new world don't both make its tables.
     private const long SchemaLock = 9;
 
@@ -21,20 +20,43 @@ public sealed class PostgresStore : Database
         FROM unnest(@0::bigint[], @1::boolean[]) AS locks(lock, exclusive)
         """;
 
-    // A notification holds 8000 bytes: twenty paths fit when they are cut to three keys, which listeners below them hear too.
-    private const int PathsInNotice = 20;
-    private const int KeysInNotice = 3;
-
-    private const string Notify = $"SELECT pg_notify('{Channel}', notice) FROM unnest(@0::text[]) AS notices(notice)";
-
     private readonly NpgsqlConnectionStringBuilder _settings;
 
     // All connections of one server are one sender, which hears only the others.
     private readonly string _sender;
 
-    private PostgresStore(NpgsqlConnectionStringBuilder settings, string sender) => (_settings, _sender) = (settings, sender);
+    // Shared by every connection of the world, and closed with the first.
+    private readonly PostgresNotices _notices;
+    private readonly bool _ownsNotices;
+
+    // The other servers that wrote lately, by when this one last heard from each.
+    private readonly ConcurrentDictionary<string, long> _heard = new(StringComparer.Ordinal);
+
+    private PostgresStore(NpgsqlConnectionStringBuilder settings, string sender, PostgresNotices? notices = null)
+    {
+        (_settings, _sender, _ownsNotices) = (settings, sender, notices is null);
+        _notices = notices ?? new PostgresNotices(settings, sender);
+    }
 
     internal override bool WritesAtOnce => true;
+
+    // A server that has sent no notice for ten seconds writes nothing, or has gone, and is forgotten.
+    internal override int ServersWriting
+    {
+        get
+        {
+            var (now, servers) = (Environment.TickCount64, 1);
+            foreach (var (other, heard) in _heard)
+            {
+                if (now - heard < 10_000)
+                    servers++;
+                else
+                    _heard.TryRemove(other, out _);
+            }
+
+            return servers;
+        }
+    }
 
     internal override string KeepingRows => " FOR KEY SHARE";
 
@@ -50,7 +72,7 @@ public sealed class PostgresStore : Database
     public static Database Open(string connectionString) =>
         Schema.Prepare(new PostgresStore(Parse(connectionString), Guid.NewGuid().ToString("N")), text: "TEXT COLLATE \"C\"", clustered: "");
 
-    public override Database Another() => Beside(new PostgresStore(_settings, _sender));
+    public override Database Another() => Beside(new PostgresStore(_settings, _sender, _notices));
 
     internal override void Lock(IEnumerable<CloudPath> paths)
     {
@@ -64,16 +86,11 @@ public sealed class PostgresStore : Database
     // A deadlock ends one statement of one of the transactions; the other goes on, and this one can try again.
     internal override bool IsWorthRetrying(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected };
 
-    // After the commit, in its trip: a transaction that notifies holds a lock of the whole cluster from then until it is durable,
-    // which would make every writer wait on the disk for each of the others. The notice follows the commit in the same trip, so
-    // it is lost only where the database or this server stops between the two; a server that loses the database reads again all
-    // that its listeners hear once it is back.
-    internal override void Publish(IEnumerable<CloudPath> written)
-    {
-        var notices = written.Select(path => string.Join('/', path.Keys().Take(KeysInNotice))).Distinct().Chunk(PathsInNotice);
-        if (notices.Select(paths => string.Join('\n', [_sender, .. paths])).ToArray() is { Length: > 0 } payloads)
-            AfterCommit(Notify, [payloads]);
-    }
+    // Only once the commit is durable: a transaction that notifies holds a lock of the whole cluster from then until it is durable,
+    // which would make every writer wait on the disk for each of the others. Should this server stop before the notice goes, a
+    // few milliseconds later, other servers' listeners hear that change with the next one at the same place; a server that loses
+    // the database reads again all that its listeners hear once it is back.
+    internal override void Publish(IEnumerable<CloudPath> written) => _notices.Tell(written);
 
     internal override async Task FollowAsync(DatabasePool writer, Func<IEnumerable<CloudPath>?, Task> changed, CancellationToken stop)
     {
@@ -81,11 +98,18 @@ public sealed class PostgresStore : Database
         await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder($"{_settings}") { KeepAlive = 15 }.ToString());
         connection.Notification += (_, notice) =>
         {
-            if (notice.Payload.Split('\n') is [var sender, .. var paths] && sender != _sender)
-                written.AddRange(paths.Select(path => new CloudPath(path)));
+            // Its own notices come back to each server too, and are passed over before they are taken apart. Every sender's name
+            // is as long as this one's.
+            var payload = notice.Payload;
+            if (payload.StartsWith(_sender, StringComparison.Ordinal))
+                return;
+
+            var lines = payload.Split('\n');
+            _heard[lines[0]] = Environment.TickCount64;
+            written.AddRange(lines.Skip(1).Select(path => new CloudPath(path)));
         };
         await connection.OpenAsync(stop);
-        await using (var listen = new NpgsqlCommand($"LISTEN {Channel}", connection))
+        await using (var listen = new NpgsqlCommand($"LISTEN {PostgresNotices.Channel}", connection))
             await listen.ExecuteNonQueryAsync(stop);
 
         await changed(null);
@@ -101,7 +125,18 @@ public sealed class PostgresStore : Database
     // A guess that finds no row divides by zero.
     protected override string FailingWithoutOneRow(string sql) => $"WITH changed AS ({sql} RETURNING 1) SELECT 1 / COUNT(*) FROM changed";
 
+    // Each returns a row for each that it changed; a count short of the guesses divides by zero.
+    protected override string FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows)> statements) =>
+        $"WITH {string.Join(", ", statements.Select((statement, i) => $"changed{i} AS ({statement.Sql} RETURNING 1)"))} SELECT 1 / CASE WHEN "
+        + string.Join(" AND ", statements.Select((statement, i) => $"(SELECT COUNT(*) FROM changed{i}) = {statement.Rows}")) + " THEN 1 ELSE 0 END";
+
     protected override bool IsWrongGuess(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DivisionByZero };
+
+    protected override void Closed()
+    {
+        if (_ownsNotices)
+            _notices.Dispose();
+    }
 
     protected override DbConnection Connect()
     {

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ninefold.Platform.Cloud;
@@ -22,6 +23,27 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     private const string Whole =
         $"{Select} {Itself} UNION ALL {Select} parent = @2 UNION ALL {Select} {DeeperThan2} ORDER BY 1, 2 LIMIT @3";
+
+    private static readonly Together Reading = new(
+        """
+        SELECT found.parent, found.key, found.json, asked.place
+        FROM unnest(@0::text[], @1::text[], @2::text[], @3::bigint[]) WITH ORDINALITY AS asked(parent, key, path, most, place)
+        CROSS JOIN LATERAL (
+            SELECT parent, key, json FROM nodes WHERE parent = asked.parent AND key = asked.key
+            UNION ALL SELECT parent, key, json FROM nodes WHERE parent = asked.path
+            UNION ALL SELECT parent, key, json FROM nodes WHERE parent >= asked.path || '/' AND parent < asked.path || '0'
+            ORDER BY 1, 2 LIMIT asked.most) AS found
+        ORDER BY asked.place, found.parent, found.key
+        """,
+        typeof(string), typeof(string), typeof(string), typeof(long));
+
+    private static readonly Together Replacing = new(
+        """
+        UPDATE nodes SET json = changed.json, number = changed.number
+        FROM unnest(@0::text[], @1::text[], @2::text[], @3::float8[]) AS changed(parent, key, json, number)
+        WHERE nodes.parent = changed.parent AND nodes.key = changed.key AND nodes.json IS NOT NULL
+        """,
+        typeof(string), typeof(string), typeof(string), typeof(double?));
 
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
@@ -49,7 +71,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     public void ReadAhead(CloudPath path)
     {
         if (database.WritesAtOnce)
-            database.ReadAheadOf(Whole, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
+            database.ReadAheadOf(Whole, Reading, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
     }
 
     public JsonNode? Read(Query query)
@@ -79,19 +101,31 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     public string? FirstKey(CloudPath path) =>
         database.Rows("SELECT key FROM nodes WHERE parent = @0 ORDER BY key LIMIT 1", row => row.GetString(0), path.Text).FirstOrDefault();
 
+    /// <summary>Whether the node holds the value, as it would read.</summary>
+    /// <param name="leaf">The value's JSON, where it is a single leaf: a node stored as that text needs no reading as JSON.</param>
+    public bool Holds(CloudPath path, JsonNode? expected, string? leaf = null)
+    {
+        if (leaf is null || database.WritesAtOnce)
+            return JsonNode.DeepEquals(Read(path), expected);
+
+        return Rows($"{Select} {Itself}", ParentOf(path), path.Key()) is [var own]
+            && (own.Json == leaf || JsonNode.DeepEquals(ValueOf(own), expected));
+    }
+
     /// <summary>Replaces a node and all below it; null, or an object with nothing in it, removes it.</summary>
+    /// <param name="leaf">The value's JSON, where it is a single leaf and that has been written out already.</param>
     /// <returns>Whether the tree may have grown by more than a short value in the place of another.</returns>
-    public bool Write(CloudPath path, JsonNode? value)
+    public bool Write(CloudPath path, JsonNode? value, string? leaf = null)
     {
         // Most saves change numbers that are already there.
-        if (value is JsonValue && value.ToJsonString() is var json && Replace(path, json, NumberOf(value)))
+        if (value is JsonValue && (leaf ?? value.ToJsonString()) is var json && Replace(path, json, NumberOf(value, json)))
             return json.Length > NodeSize;
 
         var existed = Delete(path);
         database.Execute("DELETE FROM nodes WHERE parent = @0", path.Text);
         database.Execute($"DELETE FROM nodes WHERE {Deeper}", path.Text);
 
-        var inserted = Insert(path, value);
+        var inserted = Insert(path, value, leaf);
         if (inserted && !existed)
             Hold(path.Parent());
         else if (existed && !inserted)
@@ -101,7 +135,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     private static string ParentOf(CloudPath path) => path.Parent()?.Text ?? "";
 
-    private static double? NumberOf(JsonNode value) => value.GetValueKind() == JsonValueKind.Number ? new Snapshot("", value).Number : null;
+    // A number's JSON is the text that it was written as, so it needs no second writing to be read.
+    private static double? NumberOf(JsonNode value, string json) =>
+        value.GetValueKind() == JsonValueKind.Number
+        && double.TryParse(json, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        && double.IsFinite(number)
+            ? number
+            : null;
 
     private JsonNode? ValueOf(Row row) => row.Json is not null
         ? Parse(row)
@@ -179,7 +219,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     private bool Create(CloudPath node) =>
         database.Execute("INSERT INTO nodes VALUES (@0, @1, NULL, NULL) ON CONFLICT (parent, key) DO NOTHING", ParentOf(node), node.Key()) == 1;
 
-    private bool Insert(CloudPath path, JsonNode? value)
+    private bool Insert(CloudPath path, JsonNode? value, string? leaf = null)
     {
         if (value is JsonObject members)
         {
@@ -191,8 +231,8 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
             return any;
         }
 
-        if (value is not null)
-            Put(path, value.ToJsonString(), NumberOf(value));
+        if ((leaf ?? value?.ToJsonString()) is { } json)
+            Put(path, json, NumberOf(value!, json));
         return value is not null;
     }
 
@@ -202,7 +242,7 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
 
     // Where the database lets it, this is a guess, sent with the commit's other values in one trip.
     private bool Replace(CloudPath path, string json, double? number) => database.ChangesOne(
-        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", ParentOf(path), path.Key(), json, number);
+        $"UPDATE nodes SET json = @2, number = @3 WHERE {Itself} AND json IS NOT NULL", Replacing, path.Text, ParentOf(path), path.Key(), json, number);
 
     private bool Delete(CloudPath path) => database.Execute($"DELETE FROM nodes WHERE {Itself}", ParentOf(path), path.Key()) > 0;
 

@@ -17,13 +17,14 @@ internal static class WriterBatch
         // All that the batch may touch is taken at once, in one order, so that two batches can't wait on each other.
         database.Lock(batch.SelectMany(change => change.Paths.Concat(change.Reads)));
 
-        // What a change reads is read with the locks, unless a change before it in the batch may write it.
+        // What a change reads is read with the locks, unless a change before it in the batch may write it. Where nothing can go
+        // with the next statement, nothing is read ahead, and the batch is not even looked through for it.
         var written = new List<CloudPath>();
-        foreach (var change in batch)
+        for (var i = 0; database.ReadsAhead && i < batch.Count; i++)
         {
-            if (!change.Reads.Any(read => written.Any(path => Overlap(read, path))))
-                change.ReadAhead(database);
-            written.AddRange(change.Paths);
+            if (!batch[i].Reads.Any(read => written.Any(path => Overlap(read, path))))
+                batch[i].ReadAhead(database);
+            written.AddRange(batch[i].Paths);
         }
 
         for (var next = 0; ;)
@@ -37,17 +38,19 @@ internal static class WriterBatch
                         batch.AddRange(more(batch.Count));
                 }
 
+                database.Commit();
                 written = [.. batch.Where(change => change.IsKept).SelectMany(change => change.Paths)];
                 database.Publish(written);
-                database.Commit();
                 return written;
             }
             catch (WrongGuessException wrong)
             {
                 // What followed the wrong guess is undone with it, and made again.
-                database.ForgetAfterCommit();
-                next = int.Parse(wrong.Savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
-                batch[next].Unguess(database, wrong.Savepoint);
+                next = IndexOf(wrong.Savepoint);
+                if (wrong.Together is { } together)
+                    WriterChange.Apart(database, together.Select(change => batch[IndexOf(change)]));
+                else
+                    batch[next].Unguess(database);
             }
         }
     });
@@ -67,6 +70,8 @@ internal static class WriterBatch
 
     private static bool IsAtOrBelow(string path, string node) =>
         path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
+
+    private static int IndexOf(string savepoint) => int.Parse(savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
 
     private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }

@@ -14,6 +14,7 @@ internal sealed class WriterChange(
     private CloudReply? _reply;
     private Exception? _failure;
     private bool _mayGuess = true;
+    private bool _mayGuessTogether = true;
     private Dictionary<string, object>? _readAhead;
 
     public TaskCompletionSource<CloudReply> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -52,16 +53,21 @@ internal sealed class WriterChange(
     {
         for (var attempt = 1; ; attempt++)
         {
-            database.Defer($"SAVEPOINT {savepoint}");
+            database.OpenChange(savepoint);
             (_reply, _failure, database.GuessingAfter, database.ReadAhead) = (null, null, _mayGuess ? savepoint : null, _readAhead);
+            database.GuessingTogether = _mayGuessTogether;
             try
             {
                 _reply = work(database);
                 if (IsKept)
                 {
-                    database.Defer($"RELEASE {savepoint}");
+                    database.CloseChange(savepoint);
                     return;
                 }
+
+                // A refusal may rest on a wrong guess of the change's own: a commit sent again, taken for the next one, meets
+                // its expectation that it made false the first time. Only once its guesses hold does the refusal stand.
+                database.CheckGuesses(savepoint);
             }
             catch (Exception failure) when (failure is not WrongGuessException)
             {
@@ -69,7 +75,7 @@ internal sealed class WriterChange(
             }
             finally
             {
-                (database.GuessingAfter, database.ReadAhead) = (null, null);
+                (database.GuessingAfter, database.GuessingTogether, database.ReadAhead) = (null, false, null);
             }
 
             Undo(database, savepoint);
@@ -79,11 +85,21 @@ internal sealed class WriterChange(
     }
 
     /// <summary>Takes back what the change did, so that it is made again one statement after another.</summary>
-    public void Unguess(Database database, string savepoint)
+    public void Unguess(Database database)
     {
         _mayGuess = false;
-        database.Defer($"ROLLBACK TO {savepoint}");
-        database.Defer($"RELEASE {savepoint}");
+        RollBack(database);
+    }
+
+    /// <summary>
+    /// Takes back the changes whose guesses went together in one statement, one of which was wrong, from the savepoint that they
+    /// shared; they are made again with guesses of their own, which tell whose was wrong.
+    /// </summary>
+    public static void Apart(Database database, IEnumerable<WriterChange> changes)
+    {
+        foreach (var change in changes)
+            change._mayGuessTogether = false;
+        RollBack(database);
     }
 
     public void Answer()
@@ -94,13 +110,19 @@ internal sealed class WriterChange(
             Done.TrySetException(_failure);
     }
 
+    private static void RollBack(Database database)
+    {
+        database.Defer($"ROLLBACK TO {Database.ChangeSavepoint}");
+        database.Defer($"RELEASE {Database.ChangeSavepoint}");
+    }
+
     private void Undo(Database database, string savepoint)
     {
         try
         {
             database.ForgetGuesses(savepoint);
-            database.Execute($"ROLLBACK TO {savepoint}");
-            database.Defer($"RELEASE {savepoint}");
+            database.Execute($"ROLLBACK TO {Database.ChangeSavepoint}");
+            database.Defer($"RELEASE {Database.ChangeSavepoint}");
         }
         catch (DbException) when (_failure is DbException cause)
         {

@@ -50,22 +50,16 @@ internal sealed class WriterThread : IDisposable
         }).GetAwaiter().GetResult());
 
     /// <summary>
-    /// The lane of a connection of its own that writes beside others; the listeners' connection hears the written paths one batch
-    /// at a time. Each change has a savepoint, and PostgreSQL slows every reader down once a transaction holds more than 64 of
-    /// them, so a batch holds at most 48.
+    /// The lane of a connection of its own that writes beside others; the listeners hear the written paths one batch at a time.
+    /// Each change has a savepoint, and PostgreSQL slows every reader down once a transaction holds more than 64 of them, so a
+    /// batch holds at most 48.
     /// </summary>
-    public static WriterThread Beside(Database database, DatabasePool announcing, Action<Database, IEnumerable<CloudPath>> announce) =>
+    public static WriterThread Beside(Database database, Action<Database, IEnumerable<CloudPath>> announce) =>
         new(48, (batch, _) =>
         {
             var written = WriterBatch.Write(database, batch);
             if (written.Count > 0)
-            {
-                announcing.UseAsync(listening =>
-                {
-                    announce(listening, written);
-                    return true;
-                }).GetAwaiter().GetResult();
-            }
+                announce(database, written);
         }, closed: database.Dispose);
 
     public Task<CloudReply> WriteAsync(WriterChange change)

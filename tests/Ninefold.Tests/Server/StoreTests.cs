@@ -64,6 +64,27 @@ public sealed class StoreTests
     }
 
     [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
+    public void A_number_is_kept_as_written_unless_it_is_too_large_or_its_exponent_too_long(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var world = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
+        (string Json, CloudStatus Expected)[] cases =
+        [
+            ("1.50", CloudStatus.Ok), ("1E+308", CloudStatus.Ok), ("-2.5e-300", CloudStatus.Ok), ("1e0123", CloudStatus.Ok),
+            ("1e+0123", CloudStatus.Invalid), ("1e309", CloudStatus.Invalid), ("-1e309", CloudStatus.Invalid),
+        ];
+
+        Assert.Equal(cases.Select(each => each.Expected), cases.Select(each => world.OperatorCommit(new Commit().SetJson(Top, each.Json))));
+        Assert.Equal("1e0123", world.OperatorRead(Top).Json);
+
+        // A value is expected as it reads, whether or not it is stored in the same words.
+        world.OperatorCommit(new Commit().SetJson(Top, "1.50"));
+        Assert.Equal(CloudStatus.Ok, world.OperatorCommit(new Commit().Expect(Top, JsonNode.Parse("1.50")).SetJson(Top, "2")));
+        Assert.Equal(CloudStatus.Ok, world.OperatorCommit(new Commit().Expect(Top, JsonNode.Parse("2.0")).SetJson(Top, "3")));
+        Assert.Equal(CloudStatus.Conflict, world.OperatorCommit(new Commit().Expect(Top, JsonNode.Parse("2")).SetJson(Top, "4")));
+    }
+
+    [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
     public async Task Commits_that_share_a_transaction_stand_or_fall_each_by_itself(StoreKind kind)
     {
         using var place = new TestDatabase(kind);
