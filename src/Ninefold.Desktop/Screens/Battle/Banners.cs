@@ -65,7 +65,7 @@ internal static class Banners
     private static void Shout(Gui ui, string text, SKPoint center, float size, float scale)
     {
         using var sized = ui.Paint.Transform(center, scale);
-        ui.Texts.Add((text, IsCut: false));
+        ui.Wrote(text);
         ui.Paint.Letters(text, center, Styles.Title.Sized(size).Centered().Outlined());
     }
 
