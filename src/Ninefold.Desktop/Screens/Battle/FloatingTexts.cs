@@ -21,6 +21,22 @@ internal sealed class FloatingTexts
 
     private static readonly TextStyle NoteStyle = Styles.Bold.Sized(14).Centered();
 
+    // What the numbers are written with, and what every other text of a label or a note may be.
+    private const string Signs = "0123456789+-%";
+    private const string Letters = Signs + "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz.,!'";
+    private const int LettersAtOnce = 12;
+
+    /// <summary>The letters of every look's numbers and words, and of every colour of note, a few at a time.</summary>
+    private static readonly (TextStyle Style, string Letters)[] Ahead = [.. Enum.GetValues<LabelKind>().Select(LabelLook.Of)
+        .SelectMany(look => new[]
+        {
+            (new TextStyle(look.Face, look.Size, look.Color).Centered().Outlined(), look.Face == Face.Title ? Signs : Letters),
+            (new TextStyle(Face.Bold, 15, look.Color).Centered().Outlined(), look.Tag),
+            (NoteStyle.In(look.Color), Letters),
+        })
+        .Append((NoteStyle.In(Theme.Gold), Letters))
+        .SelectMany(text => text.Item2.Chunk(LettersAtOnce).Select(letters => (text.Item1, new string(letters))))];
+
     private readonly Dictionary<Fighter, Floating> _labels = [];
     private readonly List<(Fighter Fighter, Floating Text, SKColor Color, bool IsStill)> _notes = [];
 
@@ -49,6 +65,19 @@ internal sealed class FloatingTexts
         if (onUnit == NotesOnOneUnit)
             _notes.RemoveAt(firstOnUnit);
         _notes.Add((fighter, new(text, now), color, isStill));
+    }
+
+    /// <summary>How many steps <see cref="BakeAhead"/> takes.</summary>
+    public static int StepsAhead => Ahead.Length;
+
+    /// <summary>
+    /// Bakes the letters of one step of <see cref="Ahead"/>, so that no frame in the middle of a battle waits for a new
+    /// letter, nor allocates for it.
+    /// </summary>
+    public static void BakeAhead(Painter paint, int step)
+    {
+        using var ahead = paint.BakeAhead();
+        paint.Letters(Ahead[step].Letters, default, Ahead[step].Style);
     }
 
     public void Draw(Gui ui, float now)
