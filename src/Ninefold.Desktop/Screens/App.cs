@@ -35,7 +35,7 @@ public sealed class App : IApplication, IDisposable
 
     public string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(2);
 
-    public Gui Ui { get; } = new();
+    public Gui Ui { get; } = new() { KeepsTexts = false };
 
     public Stage Stage { get; private set; }
 

@@ -64,8 +64,14 @@ public sealed class Gui : IDisposable
     /// <summary>Named places of this frame that are not controls, such as a side of a battle to come.</summary>
     public IReadOnlyList<(string Name, Box Box)> Marks => _marks;
 
-    /// <summary>The texts drawn in this frame, and whether each was cut short to fit.</summary>
+    /// <summary>The texts drawn in this frame, and whether each was cut short to fit, while <see cref="KeepsTexts"/>.</summary>
     public List<(string Text, bool IsCut)> Texts { get; } = [];
+
+    /// <summary>
+    /// Whether <see cref="Texts"/> are kept, for a test to read. The game itself reads none of them, and a text that is put
+    /// together as it is drawn, such as a hit's number, is then never made.
+    /// </summary>
+    public bool KeepsTexts { get; set; } = true;
 
     /// <summary>The kind of enabled control under the pointer, for the cursor's shape.</summary>
     public ControlKind? Hovered { get; private set; }
@@ -100,6 +106,13 @@ public sealed class Gui : IDisposable
         _occurrences.Clear();
         Texts.Clear();
         FindHot();
+    }
+
+    /// <summary>Keeps a text that this frame drew, while <see cref="KeepsTexts"/>.</summary>
+    public void Wrote(string text, bool isCut = false)
+    {
+        if (KeepsTexts)
+            Texts.Add((text, isCut));
     }
 
     public void EndFrame()

@@ -21,7 +21,7 @@ public static class Labels
                 shown = type.Wrap(text.Replace(' ', '\u00A0'), style, box.Width - style.Size)[0] + "…";
         }
 
-        ui.Texts.Add((text, IsCut: !ReferenceEquals(shown, text)));
+        ui.Wrote(text, isCut: !ReferenceEquals(shown, text));
         ui.Paint.Text(shown, Anchor(box, style, box.Center.Y), style);
     }
 
@@ -39,7 +39,7 @@ public static class Labels
         var top = middle ? box.Center.Y - (count * step / 2) : box.Y;
         for (var i = 0; i < count; i++)
             ui.Paint.Text(lines[i], Anchor(box, style, top + ((i + 0.5f) * step)), style);
-        ui.Texts.Add((text, IsCut: count < lines.Length));
+        ui.Wrote(text, isCut: count < lines.Length);
     }
 
     /// <summary>The height that this many lines take as they are set in this window.</summary>

@@ -9,7 +9,7 @@ namespace Ninefold.Desktop.Ui;
 public static class Lettering
 {
     /// <summary>One line, placed as <see cref="Painter.Text"/> places it.</summary>
-    public static void Letters(this Painter paint, string text, SKPoint anchor, TextStyle style)
+    public static void Letters(this Painter paint, ReadOnlySpan<char> text, SKPoint anchor, TextStyle style)
     {
         var width = paint.Type.LettersWidth(text, style);
         var x = anchor.X - (style.Align switch { SKTextAlign.Center => width / 2, SKTextAlign.Right => width, _ => 0 });
@@ -23,7 +23,7 @@ public static class Lettering
         Row(paint, text, baseline, style, isOutline: false);
     }
 
-    private static void Row(Painter paint, string text, SKPoint baseline, TextStyle style, bool isOutline)
+    private static void Row(Painter paint, ReadOnlySpan<char> text, SKPoint baseline, TextStyle style, bool isOutline)
     {
         // The outline reaches beyond the letter, and the soft edge a pixel further.
         var margin = (isOutline ? Painter.OutlineWidth(style) / 2 : 0) + 1;

@@ -22,6 +22,7 @@ public sealed class Painter : IDisposable
     private SKCanvas? _canvas;
     private float _opacity = 1;
     private int _baking;
+    private bool _isAhead;
     private Baker? _baker;
 
     public Painter()
@@ -135,6 +136,9 @@ public sealed class Painter : IDisposable
             image = Keep(sized, Bake(sized.Width, sized.Height, box, state, bake));
         }
 
+        if (_isAhead)
+            return;
+
         // A picture that hides all below it is copied, which is far cheaper than blending on software GL.
         var isCopied = key.IsOpaque && _opacity == 1;
         (Brush(SKColors.White).IsAntialias, _paint.BlendMode) = (false, isCopied ? SKBlendMode.Src : SKBlendMode.SrcOver);
@@ -154,10 +158,23 @@ public sealed class Painter : IDisposable
         if (!_pictures.TryGet(sized, out var image))
             image = _pictures.Add(sized, Bake(sized.Width, sized.Height, box, state, bake, SKColorType.Alpha8), cost: sized.Width * sized.Height);
 
+        if (_isAhead)
+            return;
+
         // The GPU colours a picture of coverage alone with the brush's colour.
         Brush(color).IsAntialias = false;
         Canvas.DrawImage(image, box.Rect, Smooth, _paint);
         _paint.IsAntialias = true;
+    }
+
+    /// <summary>
+    /// Until the scope ends, pictures and letters are baked as they would be drawn, but are not drawn: what a screen will
+    /// show, baked before it first shows. Nothing else may be drawn meanwhile.
+    /// </summary>
+    public Ahead BakeAhead()
+    {
+        _isAhead = true;
+        return new Ahead(this);
     }
 
     /// <summary>Makes all that is drawn until the scope ends more transparent.</summary>
@@ -222,6 +239,9 @@ public sealed class Painter : IDisposable
     /// <summary>Draws a letter from its sheet.</summary>
     internal void Letter(LetterSheet sheet, SKRectI cell, Box box)
     {
+        if (_isAhead)
+            return;
+
         // A letter shown at the size it was baked at goes on whole pixels, where it stays as sharp as it was baked; one
         // that is scaled or turned is smoothed anyway.
         var m = Canvas.TotalMatrix;
@@ -290,8 +310,9 @@ public sealed class Painter : IDisposable
         int width, int height, Box box, TState state, Action<Painter, Box, TState> bake, SKColorType colors = SKColorType.Rgba8888)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, colors, SKAlphaType.Premul));
-        var outer = (_canvas, Scale, _opacity);
-        (_canvas, Scale, _opacity) = (surface.Canvas, width / box.Width, 1);
+        // What a picture is made of is drawn into it, even while the pictures are baked ahead.
+        var outer = (_canvas, Scale, _opacity, _isAhead);
+        (_canvas, Scale, _opacity, _isAhead) = (surface.Canvas, width / box.Width, 1, false);
         _baking++;
         try
         {
@@ -300,7 +321,7 @@ public sealed class Painter : IDisposable
         }
         finally
         {
-            (_canvas, Scale, _opacity) = outer;
+            (_canvas, Scale, _opacity, _isAhead) = outer;
             _baking--;
         }
 
@@ -315,6 +336,12 @@ public sealed class Painter : IDisposable
         _paint.IsStroke = stroke > 0;
         _paint.StrokeWidth = stroke;
         return _paint;
+    }
+
+    /// <summary>Ends <see cref="BakeAhead"/> when it is disposed.</summary>
+    public readonly struct Ahead(Painter painter) : IDisposable
+    {
+        public void Dispose() => painter._isAhead = false;
     }
 
     /// <summary>Undoes a fade, move, transform or clip when it is disposed.</summary>

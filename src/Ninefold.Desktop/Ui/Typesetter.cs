@@ -46,7 +46,7 @@ public sealed class Typesetter : IDisposable
     }
 
     /// <summary>How wide a line is that is put together letter by letter: the same as <see cref="Measure"/>, without setting it.</summary>
-    public float LettersWidth(string text, TextStyle style)
+    public float LettersWidth(ReadOnlySpan<char> text, TextStyle style)
     {
         var width = 0f;
         foreach (var letter in text)

@@ -1,4 +1,3 @@
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Battle;
@@ -79,7 +78,7 @@ internal sealed class HitContext(Battlefield battlefield)
             CriticalHit => LabelKind.Critical,
             _ => LabelKind.Hit,
         };
-        battlefield.Raise(new LabelShown(Target, NumberText.Rounded(damage, "-"), kind, damage));
+        battlefield.Raise(battlefield.Happenings.LabelShown(Target, ShownText.Rounded(damage, "-"), kind, damage));
     }
 
     public void ShowDamageAgainstDefence(float raw)

@@ -1,4 +1,3 @@
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 using static Ninefold.Game.Battle.Passive;
 using static Ninefold.Game.Record.Stat;
@@ -14,7 +13,7 @@ internal static class HitPassives
 
     private static readonly Passive[] InOrder =
     [
-        Attacker(["Warrior"], Apart(hit => Heal(hit.Attacker, 0.15f * hit.Attacker.MaxHealth, isStill: true))).FromRankFive(),
+        Attacker(["Warrior"], Apart(hit => Heal(hit, hit.Attacker, 0.15f * hit.Attacker.MaxHealth, isStill: true))).FromRankFive(),
         Target(["Insect queen"], WeakenAttacker(Defence, 0.95f, "Defence -5%")),
         Target(["Dragon lord"], Silently(hit => hit.Attacker.Stun += hit.Field.Random.Next(0, 101) <= 19 ? 1 : 0)),
         Attacker(["Knight"], Silently(hit => hit.Target.Stun += 2)),
@@ -35,7 +34,7 @@ internal static class HitPassives
         Attacker(["Claymore"], Silently(Cleave)),
         Target(["Dark elf"], hit => Reflect(hit, 1)),
         Attacker(["Berserker"], Apart(hit => StealLife(hit, 0.5f * hit.Raw, share: 1))),
-        Target(["Bossx", "Boss8"], Apart(hit => Heal(hit.Target, 0.05f * hit.Target.MaxHealth))),
+        Target(["Bossx", "Boss8"], Apart(hit => Heal(hit, hit.Target, 0.05f * hit.Target.MaxHealth))),
         Attacker(["Dragon knight"], Apart(hit => StealLife(hit, hit.Raw, share: 0.15f))),
     ];
 
@@ -71,7 +70,7 @@ internal static class HitPassives
         hit.Attacker.Health -= damage;
         if (scores && hit.Target.Side.IsPlayer)
             hit.Field.Score += InBossDungeon(hit) && reflected >= DungeonReflectScore ? DungeonReflectScore : damage;
-        return new PassiveShown(hit.Attacker, NumberText.Rounded(damage, "Reflect -"), LabelKind.Loss);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, ShownText.Rounded(damage, "Reflect -"), LabelKind.Loss);
     }
 
     private static PassiveShown? ReflectAndRecover(HitContext hit)

@@ -1,4 +1,3 @@
-using Ninefold.Game.Feedback;
 
 namespace Ninefold.Game.Battle;
 
@@ -17,15 +16,15 @@ internal sealed record Passive(string[] Names, bool OfTarget, Func<HitContext, P
     };
 
     /// <param name="isStill">Whether the text stands on the passive label, rather than floating up beside the other.</param>
-    public static PassiveShown Heal(Unit unit, float amount, bool isStill = false)
+    public static PassiveShown Heal(HitContext hit, Unit unit, float amount, bool isStill = false)
     {
         unit.Health += amount;
-        return new PassiveShown(unit, NumberText.Rounded(amount, "+"), LabelKind.Gain) { IsStill = isStill };
+        return hit.Field.Happenings.PassiveShown(unit, ShownText.Rounded(amount, "+"), LabelKind.Gain, isStill);
     }
 
     /// <summary>Heals a living attacker by a share of what gets through the target's defence.</summary>
     public static PassiveShown? StealLife(HitContext hit, float raw, float share) =>
-        raw - hit.Target.Defence is > 0 and var through && hit.Attacker.IsAlive ? Heal(hit.Attacker, share * through) : null;
+        raw - hit.Target.Defence is > 0 and var through && hit.Attacker.IsAlive ? Heal(hit, hit.Attacker, share * through) : null;
 
     /// <summary>Applies the passives that match, in order. They share one text, so the last that is written is returned.</summary>
     public static PassiveShown? ApplyAll(Passive[] passives, HitContext hit)

@@ -1,4 +1,3 @@
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 using static Ninefold.Game.Battle.Passive;
 using static Ninefold.Game.Record.Stat;
@@ -27,10 +26,10 @@ internal static class TurnPassives
         Attacker(["Minotaur"], RaiseMaximum),
         Attacker(["God god"], OwnSlots(unit => unit.MaxHealth *= 1.01f)),
         Attacker(["Aqua"], Silently(hit => hit.Allies.EachPresent(Bless))),
-        Attacker(["Succubus"], hit => Heal(hit.Attacker, 1)),
+        Attacker(["Succubus"], hit => Heal(hit, hit.Attacker, 1)),
         Attacker(["Archial"], hit => StealLife(hit, hit.Raw, share: 0.3f)),
         Attacker(["Pegasus"], Silently(hit => hit.Attacker.Health += hit.Raw) + Grow("Attack +20%", 1.2f, Attack)),
-        Attacker(["Egyptain archer"], hit => hit.Raw - hit.Target.Defence is > 0 and var through ? Heal(hit.Attacker, through) : null),
+        Attacker(["Egyptain archer"], hit => hit.Raw - hit.Target.Defence is > 0 and var through ? Heal(hit, hit.Attacker, through) : null),
         Attacker(["Avian"], Grow("Attack, defence +1%", 1.01f, Attack, Defence)),
         Attacker(["Orc"], Grow("Defence -2%", 0.98f, Defence)),
         Attacker(["Tiamat"], Grow("Speed +3%", 1.03f, Speed)),
@@ -74,7 +73,7 @@ internal static class TurnPassives
 
     private static Deed OwnSlots(Action<Unit> change) => Silently(hit => hit.Allies.Each(change));
 
-    private static Deed Regenerate(float share) => hit => Heal(hit.Attacker, share * hit.Attacker.MaxHealth);
+    private static Deed Regenerate(float share) => hit => Heal(hit, hit.Attacker, share * hit.Attacker.MaxHealth);
 
     private static Deed HealAllies(float share) => Silently(hit =>
     {
@@ -103,14 +102,14 @@ internal static class TurnPassives
     {
         var amount = 0.1f * hit.Target.MaxHealth;
         hit.Target.Health += amount;
-        return new PassiveShown(hit.Attacker, NumberText.General(amount, "+"), LabelKind.Gain);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, ShownText.General(amount, "+"), LabelKind.Gain);
     }
 
     private static PassiveShown RaiseMaximum(HitContext hit)
     {
         var amount = 0.01f * hit.Attacker.MaxHealth;
         hit.Attacker.MaxHealth += amount;
-        return new PassiveShown(hit.Attacker, NumberText.Rounded(amount, "+"), LabelKind.Gain);
+        return hit.Field.Happenings.PassiveShown(hit.Attacker, ShownText.Rounded(amount, "+"), LabelKind.Gain);
     }
 
     private static void Bless(Unit unit)
@@ -129,7 +128,7 @@ internal static class TurnPassives
         {
             if (ally.IsPresent && ally.HealthShare == lowest)
             {
-                text = Heal(ally, 0.25f * hit.Attacker.Attack);
+                text = Heal(hit, ally, 0.25f * hit.Attacker.Attack);
                 break;
             }
         }

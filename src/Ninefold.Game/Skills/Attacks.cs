@@ -1,5 +1,4 @@
 using Ninefold.Game.Battle;
-using Ninefold.Game.Feedback;
 
 namespace Ninefold.Game.Skills;
 
@@ -103,7 +102,7 @@ internal static class Attacks
 
     public static void HalveDefence(HitContext hit)
     {
-        hit.Field.Raise(new LabelShown(hit.Target, NumberText.Rounded(0.5f * hit.Target.Defence, "Defence-"), LabelKind.Hit));
+        hit.Field.Raise(hit.Field.Happenings.LabelShown(hit.Target, ShownText.Rounded(0.5f * hit.Target.Defence, "Defence-"), LabelKind.Hit));
         hit.Field.Show(Effect.DefenceDebuff, hit.Target);
         hit.Target.Defence *= 0.5f;
     }

@@ -1,5 +1,4 @@
 using Ninefold.Game.Battle;
-using Ninefold.Game.Feedback;
 using Ninefold.Game.Record;
 
 namespace Ninefold.Game.Skills;
@@ -69,7 +68,7 @@ internal static class Support
     /// <summary>As the other, with a number rounded after a word.</summary>
     public static void ShowGain(HitContext hit, Unit unit, float amount, string before, Effect effect, float volume = 1)
     {
-        hit.Field.Raise(new LabelShown(unit, NumberText.Rounded(amount, before), LabelKind.Gain));
+        hit.Field.Raise(hit.Field.Happenings.LabelShown(unit, ShownText.Rounded(amount, before), LabelKind.Gain));
         hit.Field.Show(effect, unit, volume);
     }
 

@@ -24,6 +24,7 @@ public sealed class TestWindow : ISpeaker
     {
         (_device, _size) = (device, new SKSizeI(width, height));
         App = new App(device.Host, this, Links.Add);
+        App.Ui.KeepsTexts = true;
     }
 
     public App App { get; }

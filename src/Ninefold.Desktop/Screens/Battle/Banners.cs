@@ -15,6 +15,9 @@ internal static class Banners
     private const float StartSeconds = 1.15f;
     private const float RoundSeconds = 1.3f;
     private const float SkillSeconds = 2.2f;
+    private const float RoundSize = 38;
+
+    private static readonly TextStyle ShoutStyle = Styles.Title.Centered().Outlined();
 
     private static readonly string[] Rounds = [.. Enumerable.Range(0, 22).Select(round => $"Round {round}")];
 
@@ -57,7 +60,7 @@ internal static class Banners
         ui.Paint.Fill(Box.Around(center, 2 * reach.X, 60), Theme.Ink.Faded(0.6f));
         for (var edge = -30; edge <= 30; edge += 60)
             ui.Paint.Line(center - reach + new SKPoint(0, edge), center + reach + new SKPoint(0, edge), Theme.Gold, 2);
-        Shout(ui, Rounds[battle.Round], center, 38, float.Lerp(1.7f, 1, Ease.Out(age / 0.25f)));
+        Shout(ui, Rounds[battle.Round], center, RoundSize, float.Lerp(1.7f, 1, Ease.Out(age / 0.25f)));
         if (battle.Round > battle.Setup.LastRound)
             ui.Label(Box.Around(center, 280, 30).Offset(0, 50), "Out of time", Styles.Heading.In(Theme.Red).Centered().Outlined());
     }
@@ -65,8 +68,15 @@ internal static class Banners
     private static void Shout(Gui ui, string text, SKPoint center, float size, float scale)
     {
         using var sized = ui.Paint.Transform(center, scale);
-        ui.Texts.Add((text, IsCut: false));
-        ui.Paint.Letters(text, center, Styles.Title.Sized(size).Centered().Outlined());
+        ui.Wrote(text);
+        ui.Paint.Letters(text, center, ShoutStyle.Sized(size));
+    }
+
+    /// <summary>Bakes the letters of every round's banner, before the rounds that bring new ones.</summary>
+    public static void BakeAhead(Painter paint)
+    {
+        using var ahead = paint.BakeAhead();
+        paint.Letters("Round 0123456789", default, ShoutStyle.Sized(RoundSize));
     }
 
     private static void DrawSkill(Gui ui, Fighter caster, float age)

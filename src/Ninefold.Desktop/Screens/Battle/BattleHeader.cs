@@ -2,6 +2,7 @@ using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Feedback;
+using SkiaSharp;
 
 namespace Ninefold.Desktop.Screens.Battle;
 
@@ -12,6 +13,10 @@ internal sealed class BattleHeader(BattleSystem battle)
     private readonly string _element = battle.Setup.ActiveElement is var (stat, factor)
         ? $"Enemy {StatLook.Of(stat).Name.ToLowerInvariant()} -{(1 - factor) * 100:0.#}%"
         : "";
+
+    // The element's size as it first shows, and the room that its outlined words take beyond their width.
+    private const float Largest = 1.6f;
+    private const float Reach = 6;
 
     private (int Value, string Text) _round;
     private (float Value, string Text) _score = (0, "Score: ");
@@ -59,9 +64,30 @@ internal sealed class BattleHeader(BattleSystem battle)
         var settled = Ease.InOut((age - 1.3f) / 0.5f);
         var box = home with { X = float.Lerp(840, home.X, settled), Y = float.Lerp(162, home.Y, settled) };
         var icon = box.CutLeft(box.Height, 8);
-        using var sized = ui.Paint.Transform(icon.Center, float.Lerp(1.6f, 1, settled) * Ease.Pop(age / 0.3f));
+        using var sized = ui.Paint.Transform(icon.Center, float.Lerp(Largest, 1, settled) * Ease.Pop(age / 0.3f));
         ui.Paint.Rays(icon.Center, 50, look.Color.Faded(1 - settled), age * 60);
         ui.Paint.Icon(look.Icon, icon, look.Color);
-        ui.Label(box, _element, Styles.Bold.Sized(15).In(look.Color.Lighter(0.4f)).Outlined());
+        var style = ui.Paint.Type.Readable(Styles.Bold.Sized(15).In(look.Color.Lighter(0.4f)).Outlined());
+        if (settled < 1 && ui.Paint.Type.Measure(_element, style) is var width && width <= box.Width)
+            DrawFlying(ui, new Box(box.X - Reach, box.Y, width + (2 * Reach), box.Height), style);
+        else
+            ui.Label(box, _element, style);
+    }
+
+    /// <summary>
+    /// While the element pops and flies, its words are one picture baked at the largest size that they reach, rather than
+    /// outlined letters set anew at every size of those frames. Settled, they are a label as any other.
+    /// </summary>
+    private void DrawFlying(Gui ui, Box words, TextStyle style)
+    {
+        ui.Wrote(_element);
+        using var shrunk = ui.Paint.Transform(words.Center, 1 / Largest);
+        var key = new PictureKey(nameof(DrawFlying), _element, style.Color);
+        ui.Paint.Picture(key, Box.Around(words.Center, words.Width * Largest, words.Height * Largest), (Text: _element, Style: style),
+            static (paint, box, state) =>
+            {
+                paint.Canvas.Scale(Largest);
+                paint.Text(state.Text, new SKPoint(Reach, box.Height / Largest / 2), state.Style);
+            });
     }
 }

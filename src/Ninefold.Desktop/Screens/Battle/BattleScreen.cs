@@ -15,6 +15,7 @@ public sealed class BattleScreen : Screen
     private readonly BattleHeader _header;
     private readonly SkillPanel _skills;
     private readonly ConfirmDialog _leaving;
+    private int _bakedAhead;
 
     public BattleScreen(Stage stage, BattleSystem battle)
         : base(stage)
@@ -72,7 +73,24 @@ public sealed class BattleScreen : Screen
         if (Battle.Setup.HasEnergy)
             _skills.Draw(ui, _show);
         Banners.Draw(ui, Battle, _show);
+        BakeAhead(ui.Paint);
         CloseIfOver();
+    }
+
+    /// <summary>What the battle shows only for a moment, baked a little in each of its first frames rather than in that moment.</summary>
+    private void BakeAhead(Painter paint)
+    {
+        var fighters = _show.BackToFront;
+        var step = _bakedAhead - fighters.Length;
+        if (step < 0)
+            FigureArt.BakeAhead(paint, fighters[_bakedAhead]);
+        else if (step == FloatingTexts.StepsAhead)
+            Banners.BakeAhead(paint);
+        else if (step > FloatingTexts.StepsAhead)
+            return;
+        else
+            FloatingTexts.BakeAhead(paint, step);
+        _bakedAhead++;
     }
 
     private void CloseIfOver()

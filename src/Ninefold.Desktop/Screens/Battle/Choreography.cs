@@ -15,6 +15,8 @@ internal sealed class Choreography
     private const float SkillLandsAfter = 0.4f;
     private const float AttackLandsAfter = 0.5f;
 
+    private static readonly ShownText Stunned = ShownText.Plain("Stunned");
+
     private readonly BattleSystem _battle;
     private readonly BattleSounds _sounds;
     private readonly Queue<(float Due, BattleEvent Happening)> _held = new();
@@ -126,7 +128,7 @@ internal sealed class Choreography
                 _sounds.Play(Sound.Round, Now);
                 break;
             case TurnLost(var unit):
-                Texts.AddNote(Fighters[unit.Slot], "Stunned", Theme.Gold, Now);
+                Texts.AddNote(Fighters[unit.Slot], Stunned, Theme.Gold, Now);
                 break;
             case EffectShown shown when EffectLook.Of(shown.Effect).Quake is > 0 and var force:
                 _quake = (Now, force);
@@ -134,8 +136,8 @@ internal sealed class Choreography
             case LabelShown label:
                 ShowLabel(Fighters[label.Unit.Slot], label);
                 break;
-            case PassiveShown(var unit, var text, var kind) passive:
-                Texts.AddNote(Fighters[unit.Slot], text, LabelLook.Of(kind).Color, Now, passive.IsStill);
+            case PassiveShown passive:
+                Texts.AddNote(Fighters[passive.Unit.Slot], passive.Shown, LabelLook.Of(passive.Kind).Color, Now, passive.IsStill);
                 break;
             case UnitFlinched(var unit) when Fighters[unit.Slot].FlinchedAt < _landsAt:
                 var isFoe = unit.Side != _actor?.Unit.Side;
@@ -163,7 +165,7 @@ internal sealed class Choreography
     private void ShowLabel(Fighter fighter, LabelShown label)
     {
         var look = LabelLook.Of(label.Kind);
-        Texts.AddLabel(fighter, label.Text, look, Now);
+        Texts.AddLabel(fighter, label.Shown, look, Now);
         if (look.Impact is not { } sound)
             return;
 

@@ -34,6 +34,14 @@ internal static class FigureArt
             paint.Silhouette(fighter.Look.Icon, BodyOf(fighter).Square(0.96f), SKColors.White.Faded(flash));
     }
 
+    /// <summary>Bakes the pictures that a fighter shows only for a moment, as it dashes or is hurt, before that moment.</summary>
+    public static void BakeAhead(Painter paint, Fighter fighter)
+    {
+        using var ahead = paint.BakeAhead();
+        paint.Silhouette(fighter.Look.Icon, BodyOf(fighter).Square(0.96f), SKColors.White);
+        paint.Silhouette(fighter.Look.Icon, BodyOf(fighter), fighter.Look.Color);
+    }
+
     /// <summary>A fighter's box once <see cref="Hold"/> has put the origin between its feet.</summary>
     private static Box BodyOf(Fighter fighter) => new(-fighter.Size / 2, -fighter.Size, fighter.Size, fighter.Size);
 

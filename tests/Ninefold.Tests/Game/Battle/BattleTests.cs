@@ -141,18 +141,18 @@ public sealed class BattleTests
     }
 
     [Fact]
-    public void Turns_allocate_nothing_but_the_numbers_that_they_show()
+    public void Turns_allocate_nothing_even_where_they_show_numbers()
     {
-        // Skills on every reach, buffs, debuffs, stuns and dispels, and hits that the defence absorbs, so that no label
-        // carries a number that was worked out. Nobody falls, and both sides cast.
+        // Skills on every reach, buffs, debuffs, stuns and dispels, heals, and hits that the defence absorbs or lets through,
+        // whose labels carry numbers that were worked out. Nobody falls, and both sides cast.
         string[] names =
             ["Jupiter", "Light angel", "Terran", "Isis", "Dwarf knight", "Ice elemental", "Dark gargoyle", "Jeanne", "Blue slime"];
-        HeroRecord[] Side() => [.. names.Select(name => new Foe(name, 1e6f, 100, 1e9f, 100).Muster(1))];
-        var battle = SkillResolver.NewBattle(new BattleSetup(BattleType.Raid, "", Side()) { Allies = Side() }, new SeededRandom(7));
+        HeroRecord[] Side(float defence) => [.. names.Select(name => new Foe(name, 1e9f, 100, defence, 100).Muster(1))];
+        var battle = SkillResolver.NewBattle(new BattleSetup(BattleType.Raid, "", Side(1e9f)) { Allies = Side(10) }, new SeededRandom(7));
         battle.Energy.IsAutomatic = true;
-        var (skills, lostTurns) = (0, 0);
-        battle.Happened += happening => (skills, lostTurns) =
-            (skills + (happening is TurnBegan { IsSkill: true } ? 1 : 0), lostTurns + (happening is TurnLost ? 1 : 0));
+        var (skills, lostTurns, numbers) = (0, 0, 0);
+        battle.Happened += happening => (skills, lostTurns, numbers) = (skills + (happening is TurnBegan { IsSkill: true } ? 1 : 0),
+            lostTurns + (happening is TurnLost ? 1 : 0), numbers + (happening is LabelShown { Shown.HasNumber: true } ? 1 : 0));
 
         // The first turns meet each unit, effect and text for the first time.
         Step(battle, seconds: 30);
@@ -160,7 +160,7 @@ public sealed class BattleTests
         Step(battle, seconds: 60);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(skills - skillsBefore > 40 && lostTurns > 0, $"{skills - skillsBefore} skills and {lostTurns} lost turns");
+        Assert.True(skills - skillsBefore > 40 && lostTurns > 0 && numbers > 100, $"{skills - skillsBefore} skills, {lostTurns} lost turns, {numbers} numbers");
         Assert.All(battle.Units, unit => Assert.True(unit.IsAlive));
 
         static void Step(BattleSystem battle, float seconds)
