@@ -151,8 +151,15 @@ public sealed class PostgresStore : Database
         {
             var settings = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 64 };
 
-            // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection.
-            settings.Options = $"{settings.Options} -c idle_in_transaction_session_timeout=10s".Trim();
+            // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection. The
+            // statements find their rows by their keys, and each is planned once, not again for each batch's values: a batch of
+            // a few saves would otherwise spend as long planning as writing. Once the table has grown, such a plan might start
+            // workers of its own, which take longer to start than the statement takes alone.
+            string[] options =
+            [
+                "idle_in_transaction_session_timeout=10s", "plan_cache_mode=force_generic_plan", "max_parallel_workers_per_gather=0",
+            ];
+            settings.Options = $"{settings.Options} {string.Join(' ', options.Select(option => $"-c {option}"))}".Trim();
             if (settings.Host is { Length: > 0 })
                 return settings;
         }
