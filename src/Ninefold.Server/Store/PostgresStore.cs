@@ -125,9 +125,13 @@ public sealed class PostgresStore : Database
     // A guess that finds no row divides by zero.
     protected override string FailingWithoutOneRow(string sql) => $"WITH changed AS ({sql} RETURNING 1) SELECT 1 / COUNT(*) FROM changed";
 
-    // Each returns a row for each that it changed; a count short of the guesses divides by zero.
-    protected override string FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows)> statements) =>
-        $"WITH {string.Join(", ", statements.Select((statement, i) => $"changed{i} AS ({statement.Sql} RETURNING 1)"))} SELECT 1 / CASE WHEN "
+    protected override string FailingWithoutOneFound(string sql) => $"SELECT 1 / COUNT(*) FROM ({sql}) AS found";
+
+    // Each returns a row for each that it changed or found; a count short of the guesses divides by zero. All of them see the
+    // rows as they were before the statement.
+    protected override string FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows, bool Finds)> statements) =>
+        $"WITH {string.Join(", ", statements.Select((statement, i) => $"changed{i} AS ({statement.Sql}{(statement.Finds ? "" : " RETURNING 1")})"))}"
+        + " SELECT 1 / CASE WHEN "
         + string.Join(" AND ", statements.Select((statement, i) => $"(SELECT COUNT(*) FROM changed{i}) = {statement.Rows}")) + " THEN 1 ELSE 0 END";
 
     protected override bool IsWrongGuess(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DivisionByZero };
