@@ -62,8 +62,11 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
     /// <summary>Asks ahead for what checking the expectations reads.</summary>
     public void ReadAhead(Tree tree)
     {
-        foreach (var (path, expected) in expectations)
-            tree.Within(NodesOf(expected.Node) + 1).ReadAhead(path);
+        for (var i = 0; i < expectations.Count; i++)
+        {
+            var (path, expected) = expectations.GetAt(i);
+            tree.Within(NodesOf(expected.Node) + 1).ReadAhead(path, _expectedLeaves[i]);
+        }
     }
 
     private static string?[] LeavesOf(OrderedDictionary<CloudPath, Snapshot> values) =>

@@ -91,11 +91,28 @@ public abstract partial class Database : IDisposable
         if (!CanDefer || GuessingAfter is not { } savepoint)
             return Execute(sql, values) == 1;
 
-        _deferred.Add(GuessingTogether
-            ? new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true, Together: together, Row: row)
-            : new Deferred(FailingWithoutOneRow(sql), values, GuessAfter: savepoint, ReturnsRows: true));
+        Guess(FailingWithoutOneRow(sql), together, row, savepoint, values, finds: false);
         return true;
     }
+
+    /// <summary>
+    /// Guesses that a query finds exactly one row, where it can go later with others; false where it can't, and the caller must
+    /// look for itself. A wrong guess fails as one of <see cref="ChangesOne"/> does.
+    /// </summary>
+    /// <param name="together">The query for many rows, which returns a row for each that it finds.</param>
+    /// <param name="row">What names the row, among the rows of all kinds that a commit changes or looks at.</param>
+    internal bool GuessesFound(string sql, Together together, string row, params object?[] values)
+    {
+        if (!CanDefer || GuessingAfter is not { } savepoint)
+            return false;
+
+        Guess(FailingWithoutOneFound(sql), together, row, savepoint, values, finds: true);
+        return true;
+    }
+
+    private void Guess(string sql, Together together, string row, string savepoint, object?[] values, bool finds) => _deferred.Add(GuessingTogether
+        ? new Deferred(sql, values, GuessAfter: savepoint, ReturnsRows: true, Together: together, Row: row, Finds: finds)
+        : new Deferred(sql, values, GuessAfter: savepoint, ReturnsRows: true));
 
     /// <summary>Opens the savepoint of a change, which is known here by its name in the batch.</summary>
     internal void OpenChange(string change) => DeferMarked($"SAVEPOINT {ChangeSavepoint}", opens: change);
@@ -243,13 +260,16 @@ public abstract partial class Database : IDisposable
     /// </summary>
     protected virtual string FailingWithoutOneRow(string sql) => sql;
 
-    /// <summary>
-    /// The statements for many rows, in one that fails unless each changed as many rows as its parameter says; null where the
-    /// database can't send them so.
-    /// </summary>
-    protected virtual string? FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows)> statements) => null;
+    /// <summary>The query, changed to fail where it finds no row, as <see cref="FailingWithoutOneRow"/> does.</summary>
+    protected virtual string FailingWithoutOneFound(string sql) => sql;
 
-    /// <summary>Whether the error is that of a guess changed by <see cref="FailingWithoutOneRow"/> that found no row.</summary>
+    /// <summary>
+    /// The statements for many rows, in one that fails unless each changed or found as many rows as its parameter says; null
+    /// where the database can't send them so.
+    /// </summary>
+    protected virtual string? FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows, bool Finds)> statements) => null;
+
+    /// <summary>Whether the error is that of a guess changed by <see cref="FailingWithoutOneRow"/> or its like that found no row.</summary>
     protected virtual bool IsWrongGuess(DbException error) => false;
 
     /// <summary>Whether the error says that the database's files are damaged.</summary>
@@ -422,8 +442,8 @@ public abstract partial class Database : IDisposable
 
     /// <summary>
     /// Puts the guesses of changes that lie whole in the trip, one after another, and hold nothing but guesses that may go
-    /// together, in one statement for each kind, all under one savepoint. Two guesses on one row never share a statement: the
-    /// second change starts another.
+    /// together, in one statement for each kind, all under one savepoint. Two guesses on one row, of whatever kinds, never share a
+    /// statement, whose parts all see the rows as they were before it: the second change starts another.
     /// </summary>
     private List<Deferred> Together(List<Deferred> sent)
     {
@@ -433,7 +453,7 @@ public abstract partial class Database : IDisposable
         var joined = new List<Deferred>(sent.Count);
         var changes = new List<string>();
         var guesses = new List<Deferred>();
-        var rows = new HashSet<(Together, string)>();
+        var rows = new HashSet<string>(StringComparer.Ordinal);
         for (var at = 0; at < sent.Count;)
         {
             if (sent[at] is { Into: not null, Together: { } kind })
@@ -453,11 +473,11 @@ public abstract partial class Database : IDisposable
             }
 
             var own = sent.GetRange(at + 1, end - at - 1);
-            if (own.Exists(guess => rows.Contains((guess.Together!, guess.Row!))))
+            if (own.Exists(guess => rows.Contains(guess.Row!)))
                 Join(joined, changes, guesses, rows);
             changes.Add(sent[at].Opens!);
             guesses.AddRange(own);
-            rows.UnionWith(own.Select(guess => (guess.Together!, guess.Row!)));
+            rows.UnionWith(own.Select(guess => guess.Row!));
             at = end + 1;
         }
 
@@ -477,7 +497,7 @@ public abstract partial class Database : IDisposable
         return end < sent.Count && sent[end].Closes == change ? end : null;
     }
 
-    private void Join(List<Deferred> joined, List<string> changes, List<Deferred> guesses, HashSet<(Together, string)> rows)
+    private void Join(List<Deferred> joined, List<string> changes, List<Deferred> guesses, HashSet<string> rows)
     {
         // A change that wrote nothing needs no savepoint of its own.
         if (guesses.Count > 0)
@@ -485,7 +505,7 @@ public abstract partial class Database : IDisposable
             var values = new List<object?>();
             var kinds = guesses.GroupBy(guess => guess.Together!).ToList();
             var statements = kinds.ConvertAll(kind => Arrays(kind.Key, [.. kind], values));
-            var counted = statements.Select((sql, i) => (sql, $"@{values.Count + i}")).ToList();
+            var counted = statements.Select((sql, i) => (sql, $"@{values.Count + i}", kinds[i].First().Finds)).ToList();
             values.AddRange(kinds.Select(kind => (object?)(long)kind.Count()));
             joined.Add(new Deferred($"SAVEPOINT {ChangeSavepoint}", []));
             joined.Add(new Deferred(FailingWithoutAllRows(counted)!, [.. values], ReturnsRows: true, Members: [.. changes]));
@@ -576,6 +596,7 @@ public abstract partial class Database : IDisposable
         Action<DbDataReader>? Read = null,
         Together? Together = null,
         string? Row = null,
+        bool Finds = false,
         string? Opens = null,
         string? Closes = null,
         IReadOnlyList<string>? Members = null,

@@ -125,9 +125,13 @@ public sealed class PostgresStore : Database
     // A guess that finds no row divides by zero.
     protected override string FailingWithoutOneRow(string sql) => $"WITH changed AS ({sql} RETURNING 1) SELECT 1 / COUNT(*) FROM changed";
 
-    // Each returns a row for each that it changed; a count short of the guesses divides by zero.
-    protected override string FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows)> statements) =>
-        $"WITH {string.Join(", ", statements.Select((statement, i) => $"changed{i} AS ({statement.Sql} RETURNING 1)"))} SELECT 1 / CASE WHEN "
+    protected override string FailingWithoutOneFound(string sql) => $"SELECT 1 / COUNT(*) FROM ({sql}) AS found";
+
+    // Each returns a row for each that it changed or found; a count short of the guesses divides by zero. All of them see the
+    // rows as they were before the statement.
+    protected override string FailingWithoutAllRows(IReadOnlyList<(string Sql, string Rows, bool Finds)> statements) =>
+        $"WITH {string.Join(", ", statements.Select((statement, i) => $"changed{i} AS ({statement.Sql}{(statement.Finds ? "" : " RETURNING 1")})"))}"
+        + " SELECT 1 / CASE WHEN "
         + string.Join(" AND ", statements.Select((statement, i) => $"(SELECT COUNT(*) FROM changed{i}) = {statement.Rows}")) + " THEN 1 ELSE 0 END";
 
     protected override bool IsWrongGuess(DbException error) => error is PostgresException { SqlState: PostgresErrorCodes.DivisionByZero };
@@ -151,8 +155,15 @@ public sealed class PostgresStore : Database
         {
             var settings = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 64 };
 
-            // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection.
-            settings.Options = $"{settings.Options} -c idle_in_transaction_session_timeout=10s".Trim();
+            // The timeout takes the locks away from a server that hangs, or vanishes without closing its connection. The
+            // statements find their rows by their keys, and each is planned once, not again for each batch's values: a batch of
+            // a few saves would otherwise spend as long planning as writing. Once the table has grown, such a plan might start
+            // workers of its own, which take longer to start than the statement takes alone.
+            string[] options =
+            [
+                "idle_in_transaction_session_timeout=10s", "plan_cache_mode=force_generic_plan", "max_parallel_workers_per_gather=0",
+            ];
+            settings.Options = $"{settings.Options} {string.Join(' ', options.Select(option => $"-c {option}"))}".Trim();
             if (settings.Host is { Length: > 0 })
                 return settings;
         }

@@ -45,6 +45,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
         """,
         typeof(string), typeof(string), typeof(string), typeof(double?));
 
+    private static readonly Together Finding = new(
+        """
+        SELECT 1 FROM nodes JOIN unnest(@0::text[], @1::text[], @2::text[]) AS expected(parent, key, json)
+            ON nodes.parent = expected.parent AND nodes.key = expected.key AND nodes.json = expected.json
+        """,
+        typeof(string), typeof(string), typeof(string));
+
     private readonly long _maxNodes = maxNodes;
     private long _nodesLeft = maxNodes;
 
@@ -67,10 +74,13 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
             ? ValueOf(row, below)
             : null;
 
-    /// <summary>Asks ahead for what <see cref="Read(CloudPath)"/> reads, where the database can send it with the next statement.</summary>
-    public void ReadAhead(CloudPath path)
+    /// <summary>
+    /// Asks ahead for what <see cref="Read(CloudPath)"/> reads, where the database can send it with the next statement. A leaf
+    /// that <see cref="Holds"/> is to be asked about needs nothing read: that is guessed.
+    /// </summary>
+    public void ReadAhead(CloudPath path, string? leaf = null)
     {
-        if (database.WritesAtOnce)
+        if (database.WritesAtOnce && leaf is null)
             database.ReadAheadOf(Whole, Reading, Row.Read, ParentOf(path), path.Key(), path.Text, _nodesLeft + 1);
     }
 
@@ -105,6 +115,14 @@ public sealed class Tree(Database database, long maxNodes = int.MaxValue)
     /// <param name="leaf">The value's JSON, where it is a single leaf: a node stored as that text needs no reading as JSON.</param>
     public bool Holds(CloudPath path, JsonNode? expected, string? leaf = null)
     {
+        // Where commits write beside each other, a leaf stored as that very text is guessed, and sent with the commit's writes:
+        // the commit holds the node's lock, so it stays as the guess found it. Only a wrong guess is read, and compared as JSON.
+        if (leaf is not null && database.WritesAtOnce
+            && database.GuessesFound($"SELECT 1 FROM nodes WHERE {Itself} AND json = @2", Finding, path.Text, ParentOf(path), path.Key(), leaf))
+        {
+            return true;
+        }
+
         if (leaf is null || database.WritesAtOnce)
             return JsonNode.DeepEquals(Read(path), expected);
 

@@ -149,6 +149,31 @@ public sealed class StoreTests
         })));
     }
 
+    // All in one transaction, where each commit's expectations may go to the database together with the writes before them.
+    [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
+    public void Commits_in_one_transaction_each_expect_what_those_before_them_left(StoreKind kind)
+    {
+        using var place = new TestDatabase(kind);
+        using var database = place.Open();
+        database.Write(() => new Tree(database).Write(Top, JsonNode.Parse("""{"x":1,"y":0}""")));
+        (Commit Commit, CloudStatus Expected)[] cases =
+        [
+            (new Commit().Set(Top / "x", 2), CloudStatus.Ok),
+            (new Commit().Expect(Top / "x", 1).Set(Top / "y", 1), CloudStatus.Conflict),
+            (new Commit().Expect(Top / "x", 2).Set(Top / "z", 1), CloudStatus.Ok),
+            (new Commit().Expect(Top / "z", 1).Expect(Top / "y", 0).Set(Top / "x", 3), CloudStatus.Ok),
+        ];
+
+        var changes = cases.Select(each => ParsedCommit.Parse(each.Commit)!).Select(commit => new WriterChange(
+            written => commit.Apply(new Tree(written), null, DateTime.UtcNow), commit.Paths, commit.Expected, ahead => commit.ReadAhead(new Tree(ahead))))
+            .ToList();
+        WriterBatch.Write(database, changes);
+        changes.ForEach(change => change.Answer());
+
+        Assert.Equal(cases.Select(each => each.Expected), changes.Select(change => change.Done.Task.Result.Status));
+        Assert.Equal("""{"x":3,"y":0,"z":1}""", database.Read(() => new Tree(database)[Top].Json));
+    }
+
     [Theory, On(StoreKind.Sqlite), On(StoreKind.Postgres)]
     public void A_world_from_a_newer_game_is_left_alone(StoreKind kind)
     {
