@@ -18,15 +18,13 @@ internal sealed class WriteRules
     private readonly IReadOnlyDictionary<CloudPath, Snapshot> _commit;
     private readonly DateTime _now;
     private readonly Dictionary<CloudPath, Snapshot> _found = [];
-    private readonly WorldBossRules _boss;
-    private readonly ArenaRules _arena;
+    private WorldBossRules? _boss;
+    private ArenaRules? _arena;
 
     /// <summary>Made before the commit's first write.</summary>
     public WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<CloudPath, Snapshot> commit, DateTime now)
     {
         (_caller, _tree, _commit, _now) = (caller, tree, commit, now);
-        _boss = new WorldBossRules(caller, commit, Found);
-        _arena = new ArenaRules(caller, commit, Found);
         foreach (var path in Weighed())
             _found[path] = tree[path];
     }
@@ -45,8 +43,8 @@ internal sealed class WriteRules
         ["arena", "seasons", var season, var name] =>
             IsNumbered(season, "season") && IsNumber(value) && (_caller.Owns(name) || IsOpponent(path, value)),
         ["worldboss", "bosses", var boss, var name] => IsNumbered(boss, "boss") && _caller.Owns(name) && IsNumber(value),
-        ["worldboss", "level"] => IsNumber(value) && _boss.MayWriteLevel(),
-        ["worldboss", "hp"] => IsNumber(value) && _boss.MayWriteHealth(value),
+        ["worldboss", "level"] => IsNumber(value) && Boss.MayWriteLevel(),
+        ["worldboss", "hp"] => IsNumber(value) && Boss.MayWriteHealth(value),
         ["worldraid", "state", var name] =>
             _caller.Owns(name) ? value.Text is not null : value.Text == "" && _caller.Owns(_tree[path].Text),
         ["worldraid", "rooms", var host] => !value.Exists && _caller.Owns(host),
@@ -80,12 +78,20 @@ internal sealed class WriteRules
         return DateTime.TryParseExact($"20{stamp}", $"yy{Format}", null, DateTimeStyles.None, out var sent) ? sent : null;
     }
 
+    private WorldBossRules Boss => _boss ??= new WorldBossRules(_caller, _commit, Found);
+
     private Snapshot Found(CloudPath path) => _found.GetValueOrDefault(path, new Snapshot(path.Key(), null));
 
     // The nodes whose change a rule weighs against another's.
     private IEnumerable<CloudPath> Weighed()
     {
-        var shared = _commit.Keys.Where(IsWeighed).ToList();
+        var shared = new List<CloudPath>();
+        foreach (var path in _commit.Keys)
+        {
+            if (IsWeighed(path))
+                shared.Add(path);
+        }
+
         return shared.Count == 0
             ? []
             : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, _caller.Record / CloudNodes.ArenaTicketsKey]).Distinct();
@@ -111,7 +117,7 @@ internal sealed class WriteRules
         || _commit.GetValueOrDefault(CloudNodes.Name(text)).Text == _caller.Uid;
 
     private bool IsOpponent(CloudPath path, Snapshot score) =>
-        _tree[CloudNodes.Name(path.Key())].Exists && _arena.MayWriteOpponent(path, score);
+        _tree[CloudNodes.Name(path.Key())].Exists && (_arena ??= new ArenaRules(_caller, _commit, Found)).MayWriteOpponent(path, score);
 
     private bool MayJoin(string host, string member, Snapshot record)
     {

@@ -62,35 +62,43 @@ internal sealed class Allowance(int perSecond)
 
     private Account Add(string uid)
     {
-        // A full allowance is as good as none, so those are forgotten now and then.
-        lock (_forgetting)
+        var added = new Account(perSecond);
+        if (!_accounts.TryAdd(uid, added))
+            return _accounts.TryGetValue(uid, out var found) ? found : Add(uid);
+
+        // A full allowance is as good as none, so those are forgotten now and then, by one thread while the others go on. Most
+        // players spend little of theirs and are soon forgotten, and come back with their next commit, so adding one takes no turn.
+        if (Interlocked.Increment(ref _count) >= Volatile.Read(ref _forgetAbove) && _forgetting.TryEnter())
         {
-            if (_accounts.TryGetValue(uid, out var found))
-                return found;
-
-            if (_count >= _forgetAbove)
+            try
             {
-                foreach (var (key, account) in _accounts)
-                {
-                    lock (account)
-                    {
-                        if (account.Left(perSecond) < perSecond)
-                            continue;
-                        account.IsForgotten = true;
-                    }
+                Forget();
+            }
+            finally
+            {
+                _forgetting.Exit();
+            }
+        }
 
-                    _accounts.TryRemove(key, out _);
-                    _count--;
-                }
+        return added;
+    }
 
-                _forgetAbove = Math.Max(64, 2 * _count);
+    private void Forget()
+    {
+        foreach (var (key, account) in _accounts)
+        {
+            lock (account)
+            {
+                if (account.Left(perSecond) < perSecond)
+                    continue;
+                account.IsForgotten = true;
             }
 
-            var added = new Account(perSecond);
-            _accounts[uid] = added;
-            _count++;
-            return added;
+            if (_accounts.TryRemove(KeyValuePair.Create(key, account)))
+                Interlocked.Decrement(ref _count);
         }
+
+        Volatile.Write(ref _forgetAbove, Math.Max(64, 2 * Volatile.Read(ref _count)));
     }
 
     private sealed class Account(double left)

@@ -30,7 +30,7 @@ public sealed class CloudCore : IDisposable
         _expecting = new Allowance(Settings.ExpectedNodesPerSecond);
         var readers = Enumerable.Range(0, ReaderCount).Select(_ => database.Another()).OfType<Database>().ToList();
         var lanes = database.WritesAtOnce ? Enumerable.Range(0, Settings.DatabaseWriters).Select(_ => database.Another()!).ToList() : [];
-        _writing = new DatabasePool([database]);
+        _writing = new DatabasePool([database], handsOver: readers.Count > 0);
         _reading = readers.Count > 0 ? new DatabasePool(readers) : _writing;
         _hearing = database.Another() is { } hearing ? new DatabasePool([hearing]) : _writing;
         Listeners = new Listeners(_hearing, Settings, _closing.Token);

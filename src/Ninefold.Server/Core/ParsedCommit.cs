@@ -21,7 +21,7 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
     public IEnumerable<CloudPath> Expected => expectations.Keys;
 
     /// <summary>How many nodes the expected values hold, which is as many as checking them may read, and one more.</summary>
-    public int ExpectedNodes { get; } = expectations.Values.Sum(expected => NodesOf(expected.Node));
+    public int ExpectedNodes { get; } = NodesOf(expectations);
 
     /// <summary>Null when a path or a value is malformed, or a path comes twice.</summary>
     public static ParsedCommit? Parse(Commit commit) =>
@@ -69,8 +69,23 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         }
     }
 
-    private static string?[] LeavesOf(OrderedDictionary<CloudPath, Snapshot> values) =>
-        [.. values.Values.Select(value => value.Node is JsonValue leaf ? leaf.ToJsonString() : null)];
+    // These run for every commit, and go through the values by index: going through them as a collection copied them out
+    // first, and took a twelfth of what the server spends on a save besides the writer.
+    private static string?[] LeavesOf(OrderedDictionary<CloudPath, Snapshot> values)
+    {
+        var leaves = new string?[values.Count];
+        for (var i = 0; i < leaves.Length; i++)
+            leaves[i] = values.GetAt(i).Value.Node is JsonValue leaf ? leaf.ToJsonString() : null;
+        return leaves;
+    }
+
+    private static int NodesOf(OrderedDictionary<CloudPath, Snapshot> values)
+    {
+        var nodes = 0;
+        for (var i = 0; i < values.Count; i++)
+            nodes += NodesOf(values.GetAt(i).Value.Node);
+        return nodes;
+    }
 
     private static int NodesOf(JsonNode? node) => node switch
     {

@@ -38,6 +38,10 @@ internal static class WebServer
         builder.Logging
             .AddSimpleConsole(console => (console.SingleLine, console.UseUtcTimestamp, console.TimestampFormat) = (true, true, LogStamp))
             .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+
+            // This log tells of requests only, which it would follow each with a trace of its own: a game's connection is one
+            // request, and the hub would put the trace aside and back for every request on it.
+            .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         builder.Services
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(10))

@@ -5,11 +5,17 @@ namespace Ninefold.Server.Store;
 /// <summary>Lends each of its connections to one caller at a time. While one is free, the work is done before the call returns.</summary>
 internal sealed class DatabasePool : IDisposable
 {
-    private readonly Channel<Database> _free = Channel.CreateUnbounded<Database>();
+    private readonly Channel<Database> _free;
     private int _owned;
 
-    public DatabasePool(IEnumerable<Database> databases)
+    /// <param name="handsOver">
+    /// Whether one who waits goes on with the connection on the thread that lets it go, where the pool's few users each do little
+    /// with it: a writer that waits for a short read would otherwise wait twice more for a free thread, once for the read to go on
+    /// and once for itself, which under load takes longer than the read.
+    /// </param>
+    public DatabasePool(IEnumerable<Database> databases, bool handsOver = false)
     {
+        _free = Channel.CreateUnbounded<Database>(new UnboundedChannelOptions { AllowSynchronousContinuations = handsOver });
         foreach (var database in databases)
         {
             _free.Writer.TryWrite(database);

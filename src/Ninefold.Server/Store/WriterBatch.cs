@@ -73,5 +73,10 @@ internal static class WriterBatch
 
     private static int IndexOf(string savepoint) => int.Parse(savepoint.AsSpan(Savepoint.Length), CultureInfo.InvariantCulture);
 
-    private static string SavepointOf(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
+    // The names of the batch's first changes are made once, as the writer asks for one with every change it makes.
+    private static readonly string[] Savepoints = [.. Enumerable.Range(0, 256).Select(Name)];
+
+    private static string SavepointOf(int index) => index < Savepoints.Length ? Savepoints[index] : Name(index);
+
+    private static string Name(int index) => string.Create(CultureInfo.InvariantCulture, $"{Savepoint}{index}");
 }
