@@ -34,8 +34,17 @@ public static class Panels
     /// <summary>A bar that eases to its fill, from 0 to 1.</summary>
     public static void Bar(this Gui ui, ControlId id, Box box, float fill, SKColor color, string? text = null)
     {
+        ui.BarGround(box);
+        ui.BarFill(id, box, fill, color, text);
+    }
+
+    /// <summary>What a <see cref="Bar"/> is filled over.</summary>
+    public static void BarGround(this Gui ui, Box box) => ui.Paint.Fill(box, Theme.Ink.Faded(0.85f), box.Height / 2);
+
+    /// <summary>A <see cref="Bar"/> without its ground.</summary>
+    public static void BarFill(this Gui ui, ControlId id, Box box, float fill, SKColor color, string? text = null)
+    {
         var radius = box.Height / 2;
-        ui.Paint.Fill(box, Theme.Ink.Faded(0.85f), radius);
         var inner = box.Inset(1.5f);
 
         // A light text needs a deeper fill behind it.

@@ -13,16 +13,30 @@ internal sealed class SkillPanel(BattleSystem battle)
     /// <summary>The mark of the energy bar.</summary>
     public const string EnergyMark = "Energy";
 
+    // The panel's ground reaches this far beyond its frame, with the smooth edge of its stroke.
+    private const float GroundReach = 2;
+
+    // Where the ground's picture lies for a frame of the panel at a scale, kept from battle to battle so that a battle
+    // allocates nothing for it; for each thread, since a window draws on one.
+    [ThreadStatic]
+    private static (Box Frame, float Scale, PictureKey Key, Box Box) Ground;
+
     private SkillEnergy Energy => battle.Energy;
 
     public void Draw(Gui ui, Choreography show)
     {
-        using var slid = ui.Paint.Move(0, 140 * (1 - Ease.Out(show.Now / 0.45f)));
+        var slide = 140 * (1 - Ease.Out(show.Now / 0.45f));
+        using var slid = ui.Paint.Move(0, slide);
         var frame = ui.BottomEdge(135) with { X = 140, Width = 1000, Height = 127 };
-        var area = ui.Panel(frame, padding: 10).Inset(10, 0);
-        DrawAutomatic(ui, area.CutRight(150, 18), show.Fighters[Energy.ChosenAlly]);
+        var area = frame.Inset(10).Inset(10, 0);
+        var automatic = area.CutRight(150, 18);
         var cardsAndBar = area;
-        DrawEnergy(ui, area.CutTop(16, 11));
+        var bar = area.CutTop(16, 11);
+        var button = automatic.CutTop(58, 7).Offset(0, 2);
+        var touch = ui.Interact("Auto", button);
+        var face = DrawGround(ui, frame, button, touch, bar, isStill: slide == 0).Inset(18, 0);
+        DrawAutomatic(ui, automatic, face, touch, show.Fighters[Energy.ChosenAlly]);
+        DrawEnergy(ui, bar);
         for (var place = 0; place < Team.Size; place++)
         {
             var card = area.Column(place, Team.Size, 9).Square();
@@ -33,9 +47,64 @@ internal sealed class SkillPanel(BattleSystem battle)
         }
     }
 
+    /// <summary>
+    /// The panel, the face of the automatic button and the ground of the energy bar, under all that moves. They change
+    /// only with the button, so once the panel has slid in they are one picture while the button is left alone.
+    /// </summary>
+    /// <returns>The button's face.</returns>
+    private Box DrawGround(Gui ui, Box frame, Box button, Interaction touch, Box bar, bool isStill)
+    {
+        var look = Energy.IsAutomatic ? ButtonLook.Gold : ButtonLook.Plain;
+        if (touch is not { Glow: 0, IsHeld: false })
+            return PaintGround(ui, frame, button, touch, look, bar);
+
+        var paint = ui.Paint;
+        var ground = Ground;
+        if ((ground.Frame, ground.Scale) != (frame, paint.Scale))
+        {
+            // On whole pixels, and painted where the panel lies within them, so that the picture matches the panel pixel
+            // for pixel. The key tells the panel's place within a pixel from that of a window of another size.
+            var (scale, reach) = (paint.Scale, frame.Inset(-GroundReach));
+            var (left, top) = (MathF.Floor(reach.X * scale), MathF.Floor(reach.Y * scale));
+            var box = new Box(left / scale, top / scale,
+                (MathF.Ceiling(reach.Right * scale) - left) / scale, (MathF.Ceiling(reach.Bottom * scale) - top) / scale);
+            Ground = ground = (frame, scale, new PictureKey(nameof(DrawGround), (frame, box)), box);
+        }
+
+        // While the panel slides in, it is drawn as it moves, and its picture is baked for when it stops.
+        if (!isStill)
+        {
+            using (paint.BakeAhead())
+                PictureGround(ui, ground.Key, ground.Box, frame, button, look, bar);
+            return PaintGround(ui, frame, button, touch, look, bar);
+        }
+
+        PictureGround(ui, ground.Key, ground.Box, frame, button, look, bar);
+        return button;
+    }
+
+    private static void PictureGround(Gui ui, PictureKey key, Box picture, Box frame, Box button, ButtonLook look, Box bar)
+    {
+        var state = (Ui: ui, Frame: frame, Button: button, Look: look, Bar: bar, Corner: picture);
+        ui.Paint.Picture(key with { Variant = (int)look }, picture, state, static (paint, _, state) =>
+        {
+            using var moved = paint.Move(-state.Corner.X, -state.Corner.Y);
+            PaintGround(state.Ui, state.Frame, state.Button, default, state.Look, state.Bar);
+        });
+    }
+
+    /// <remarks>Baked at once on the frame's own painter, so it draws as a frame does.</remarks>
+    private static Box PaintGround(Gui ui, Box frame, Box button, Interaction touch, ButtonLook look, Box bar)
+    {
+        ui.Panel(frame, padding: 10);
+        var face = ui.ButtonFace(button, touch, look, enabled: true);
+        ui.BarGround(bar);
+        return face;
+    }
+
     private void DrawEnergy(Gui ui, Box bar)
     {
-        ui.Bar("Energy", bar, Energy.Bar / SkillEnergy.Full, Theme.Blue);
+        ui.BarFill("Energy", bar, Energy.Bar / SkillEnergy.Full, Theme.Blue);
         ui.Mark(EnergyMark, bar);
         ui.Tooltip(bar, "Skill energy", "It builds up by itself. Each mark is one skill.");
         for (var mark = SkillEnergy.Cost; mark < SkillEnergy.Full; mark += SkillEnergy.Cost)
@@ -49,12 +118,9 @@ internal sealed class SkillPanel(BattleSystem battle)
         }
     }
 
-    private void DrawAutomatic(Gui ui, Box box, Fighter chosen)
+    private void DrawAutomatic(Gui ui, Box box, Box face, Interaction touch, Fighter chosen)
     {
         var isOn = Energy.IsAutomatic;
-        var button = box.CutTop(58, 7).Offset(0, 2);
-        var touch = ui.Interact("Auto", button);
-        var face = ui.ButtonFace(button, touch, isOn ? ButtonLook.Gold : ButtonLook.Plain, enabled: true).Inset(18, 0);
         var (ink, icon) = (isOn ? Theme.Rgb(0x3A2408) : Theme.Text, face.CutLeft(28, 4));
         using (ui.Paint.Transform(icon.Center, degrees: isOn ? ui.Time * 140 : 0))
             ui.Paint.Silhouette("cycle", icon, ink);
