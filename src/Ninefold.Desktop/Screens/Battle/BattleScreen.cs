@@ -113,7 +113,7 @@ public sealed class BattleScreen : Screen
         var setup = battle.Setup;
         if (Battle is not { Setup: var last } || last.Type != setup.Type || last.BossIndex != setup.BossIndex)
             _venue = Venue.Of(setup);
-        (Battle, ExtraControl, Age, _bakedAhead) = (battle, extraControl, 0, 0);
+        (Battle, ExtraControl, _bakedAhead) = (battle, extraControl, 0);
         _show.Show(battle);
         _header = _header?.Show(battle) ?? new BattleHeader(battle);
         _skills = _skills?.Show(battle) ?? new SkillPanel(battle);

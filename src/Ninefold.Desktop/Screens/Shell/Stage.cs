@@ -30,6 +30,8 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
 
     public void Open(Screen screen)
     {
+        // A screen may be opened again, as a dialog is, or a battle's screen for the next battle.
+        screen.Age = 0;
         _stack.Add(screen);
         screen.Opened();
     }
