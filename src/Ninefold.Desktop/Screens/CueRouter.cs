@@ -25,7 +25,7 @@ public static class CueRouter
                 stage.Play(sound.Sound);
                 break;
             case BattleStartedCue started:
-                stage.Open(new BattleScreen(stage, started.Battle));
+                stage.Open(BattleScreen.Of(stage, started.Battle));
                 break;
             case ResultCue result:
                 stage.Open(new ResultPanel(stage, result));

@@ -120,4 +120,16 @@ public sealed record EffectShown : BattleEvent
 public sealed record SkillQueued(Unit Unit, bool ByHand) : BattleEvent;
 
 /// <summary>A side is wiped out. The battle ends a second later.</summary>
-public sealed record BattleDecided(BattleResult Result) : BattleEvent;
+public sealed record BattleDecided : BattleEvent
+{
+    public BattleDecided(BattleResult result) => Result = result;
+
+    public BattleResult Result { get; private set; }
+
+    /// <summary>Fills in the one that a battle made as it started.</summary>
+    internal BattleDecided Show(BattleResult result)
+    {
+        Result = result;
+        return this;
+    }
+}

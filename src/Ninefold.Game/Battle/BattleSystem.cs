@@ -92,7 +92,7 @@ public sealed class BattleSystem
     private void Decide(BattleResult result)
     {
         Result = result;
-        _field.Raise(new BattleDecided(result));
-        _field.Timers.After(Pause, () => IsOver = true);
+        _field.Raise(_field.Happenings.BattleDecided(result));
+        _field.Timers.Schedule(Pause, static battle => ((BattleSystem)battle!).IsOver = true, this);
     }
 }

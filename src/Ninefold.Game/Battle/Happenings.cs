@@ -19,6 +19,7 @@ internal sealed class Happenings
     private readonly SkillQueued[] _queuedByHand;
     private readonly UnitLunged[] _lunges;
     private readonly EffectShown[] _normalHits;
+    private readonly BattleDecided _decided = new(default(BattleResult));
 
     // By slot, and for the field as a whole after the last.
     private readonly Turns<EffectShown>[] _effects;
@@ -64,6 +65,8 @@ internal sealed class Happenings
     public SkillQueued SkillQueued(Unit unit, bool byHand) => (byHand ? _queuedByHand : _queued)[unit.Slot];
 
     public UnitLunged UnitLunged(Unit unit, Unit target) => _lunges[(unit.Slot * _units.Length) + target.Slot];
+
+    public BattleDecided BattleDecided(BattleResult result) => _decided.Show(result);
 
     public EffectShown EffectShown(Effect effect, Unit? unit, float volume, int look)
     {

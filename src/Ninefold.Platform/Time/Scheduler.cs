@@ -8,8 +8,9 @@ public sealed class Scheduler
     private readonly PriorityQueue<Waiting, (double Due, long Order)> _timers = new();
 
     // Two lists that take turns, so that a frame allocates nothing: one fills while the other's actions run.
-    private List<Action> _nextFrame = [];
-    private List<Action> _firing = [];
+    // With room for the few that wait at once, so that they don't grow in the middle of a battle.
+    private List<Action> _nextFrame = new(4);
+    private List<Action> _firing = new(4);
     private long _order;
 
     /// <summary>Raised once a frame, after the timers, with the frame's length in seconds.</summary>

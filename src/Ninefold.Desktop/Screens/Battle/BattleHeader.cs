@@ -9,17 +9,28 @@ namespace Ninefold.Desktop.Screens.Battle;
 /// <summary>The battle's title, its round, the element that weakens the opponents, and the score.</summary>
 internal sealed class BattleHeader(BattleSystem battle)
 {
-    private readonly string _limit = $"of {battle.Setup.LastRound}";
-    private readonly string _element = battle.Setup.ActiveElement is var (stat, factor)
-        ? $"Enemy {StatLook.Of(stat).Name.ToLowerInvariant()} -{(1 - factor) * 100:0.#}%"
-        : "";
+    private string _limit = LimitOf(battle.Setup);
+    private string _element = ElementOf(battle.Setup);
 
     // The element's size as it first shows, and the room that its outlined words take beyond their width.
     private const float Largest = 1.6f;
     private const float Reach = 6;
 
+    // Every round that a battle has, written once rather than as each begins.
+    private static readonly string[] Rounds = [.. Enumerable.Range(0, 21).Select(round => $"Round {round}")];
+
     private (int Value, string Text) _round;
     private (float Value, string Text) _score = (0, "Score: ");
+
+    /// <summary>Shows another battle from its start, and keeps the texts that it shares with the last one.</summary>
+    public BattleHeader Show(BattleSystem next)
+    {
+        var (last, setup) = (battle.Setup, next.Setup);
+        _limit = last.LastRound == setup.LastRound ? _limit : LimitOf(setup);
+        _element = last.ActiveElement == setup.ActiveElement ? _element : ElementOf(setup);
+        (battle, _round, _score) = (next, default, (0, "Score: "));
+        return this;
+    }
 
     public void Draw(Gui ui, Box bar, Choreography show)
     {
@@ -38,7 +49,7 @@ internal sealed class BattleHeader(BattleSystem battle)
     {
         var round = Math.Min(battle.Round, battle.Setup.LastRound);
         if (_round.Value != round)
-            _round = (round, $"Round {round}");
+            _round = (round, round < Rounds.Length ? Rounds[round] : $"Round {round}");
 
         var isLate = battle.Setup.LastRound - round < 2;
         var inner = ui.Panel(plate, padding: 4, (isLate ? Theme.Red : Theme.Edge).Mix(Theme.Gold, 1 - age)).Inset(18, 0);
@@ -90,4 +101,10 @@ internal sealed class BattleHeader(BattleSystem battle)
                 paint.Text(state.Text, new SKPoint(Reach, box.Height / Largest / 2), state.Style);
             });
     }
+
+    private static string LimitOf(BattleSetup setup) => $"of {setup.LastRound}";
+
+    private static string ElementOf(BattleSetup setup) => setup.ActiveElement is var (stat, factor)
+        ? $"Enemy {StatLook.Of(stat).Name.ToLowerInvariant()} -{(1 - factor) * 100:0.#}%"
+        : "";
 }

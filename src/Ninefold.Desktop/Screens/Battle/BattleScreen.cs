@@ -1,5 +1,6 @@
 using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Audio;
+using Ninefold.Desktop.Screens.Battle.Effects;
 using Ninefold.Desktop.Screens.Shell;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
@@ -8,41 +9,53 @@ using Ninefold.Game.Feedback;
 namespace Ninefold.Desktop.Screens.Battle;
 
 /// <summary>Shows one battle of any kind, and closes itself when that is over.</summary>
+/// <remarks>
+/// Once closed, it rests on the stage and shows the next battle, so that what it has grown for one battle, such as its lists
+/// of effects and texts, serves the next rather than grow again.
+/// </remarks>
 public sealed class BattleScreen : Screen
 {
-    private readonly Venue _venue;
     private readonly Choreography _show;
-    private readonly BattleHeader _header;
-    private readonly SkillPanel _skills;
+    private readonly Action<BattleEvent> _follow;
     private readonly ConfirmDialog _leaving;
+    private Venue _venue = null!;
+    private BattleHeader _header = null!;
+    private SkillPanel _skills = null!;
     private int _bakedAhead;
 
-    public BattleScreen(Stage stage, BattleSystem battle)
+    private BattleScreen(Stage stage)
         : base(stage)
     {
-        Battle = battle;
-        _venue = Venue.Of(battle.Setup);
-        _show = new Choreography(battle, new BattleSounds(stage));
-        _header = new BattleHeader(battle);
-        _skills = new SkillPanel(battle);
-        _leaving = new ConfirmDialog(stage, "Leave the battle?", "Your heroes give up, and the battle is lost.", "Leave", battle.Leave);
+        _show = new Choreography(new BattleSounds(stage));
+        _follow = _show.Follow;
+        _leaving = new ConfirmDialog(stage, "Leave the battle?", "Your heroes give up, and the battle is lost.", "Leave", () => Battle.Leave());
     }
 
-    public BattleSystem Battle { get; }
+    public BattleSystem Battle { get; private set; } = null!;
 
     /// <summary>Draws a control of the opener's into a box of the top bar, beside the leave button.</summary>
-    public Action<Gui, Box>? ExtraControl { get; init; }
+    public Action<Gui, Box>? ExtraControl { get; private set; }
 
     public override Music? Music => _venue.Music;
 
     private bool CanLeave => Battle is { Setup.CanLeave: true, IsLeaving: false, Result: null };
 
-    public override void Opened() => Battle.Happened += _show.Follow;
+    /// <summary>The screen that rests on the stage, or a new one, showing this battle from its start.</summary>
+    /// <param name="extraControl">As <see cref="ExtraControl"/>.</param>
+    public static BattleScreen Of(Stage stage, BattleSystem battle, Action<Gui, Box>? extraControl = null)
+    {
+        var screen = stage.Wake<BattleScreen>() ?? new BattleScreen(stage);
+        screen.Show(battle, extraControl);
+        return screen;
+    }
+
+    public override void Opened() => Battle.Happened += _follow;
 
     public override void Closed()
     {
-        Battle.Happened -= _show.Follow;
+        Battle.Happened -= _follow;
         Stage.Close(_leaving);
+        Stage.Rest(this);
     }
 
     public override void Back()
@@ -86,11 +99,24 @@ public sealed class BattleScreen : Screen
             FigureArt.BakeAhead(paint, fighters[_bakedAhead]);
         else if (step == FloatingTexts.StepsAhead)
             Banners.BakeAhead(paint);
-        else if (step > FloatingTexts.StepsAhead)
+        else if (step > FloatingTexts.StepsAhead + EffectLayer.StepsAhead)
             return;
+        else if (step > FloatingTexts.StepsAhead)
+            EffectLayer.BakeAhead(paint, step - FloatingTexts.StepsAhead - 1);
         else
             FloatingTexts.BakeAhead(paint, step);
         _bakedAhead++;
+    }
+
+    private void Show(BattleSystem battle, Action<Gui, Box>? extraControl)
+    {
+        var setup = battle.Setup;
+        if (Battle is not { Setup: var last } || last.Type != setup.Type || last.BossIndex != setup.BossIndex)
+            _venue = Venue.Of(setup);
+        (Battle, ExtraControl, _bakedAhead) = (battle, extraControl, 0);
+        _show.Show(battle);
+        _header = _header?.Show(battle) ?? new BattleHeader(battle);
+        _skills = _skills?.Show(battle) ?? new SkillPanel(battle);
     }
 
     private void CloseIfOver()

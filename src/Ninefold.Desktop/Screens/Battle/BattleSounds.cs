@@ -12,6 +12,14 @@ internal sealed class BattleSounds(Stage stage)
     private readonly Dictionary<Sound, float> _due = [];
     private readonly Dictionary<Sound, float> _playedAt = [];
 
+    /// <summary>Forgets every sound, as a new battle begins.</summary>
+    public void Clear()
+    {
+        _waiting.Clear();
+        _due.Clear();
+        _playedAt.Clear();
+    }
+
     public void Play(Sound sound, float at, float volume = 1) => _waiting.Enqueue((sound, volume), at);
 
     public void Advance(float now)

@@ -17,38 +17,70 @@ internal sealed class Choreography
 
     private static readonly ShownText Stunned = ShownText.Plain("Stunned");
 
-    private readonly BattleSystem _battle;
     private readonly BattleSounds _sounds;
     private readonly Queue<(float Due, BattleEvent Happening)> _held = new();
-    private readonly float _allyStunVolume;
+    private Fighter[] _backToFront = [];
+    private int _shown;
+    private BattleSystem _battle = null!;
+    private float _allyStunVolume;
     private Fighter? _actor;
     private float _landsAt;
     private (float At, float Force) _quake;
 
-    public Choreography(BattleSystem battle, BattleSounds sounds)
+    public Choreography(BattleSounds sounds)
     {
-        (_battle, _sounds) = (battle, sounds);
-        Fighters = [.. battle.Units.Select(unit => new Fighter(unit, Formations.FeetOf(unit, battle.Setup)))];
-
-        // An empty co-op seat holds a unit without health, which is not worth showing.
-        BackToFront =
-            [.. Fighters.Where(fighter => fighter.Unit is { Record: not null, MaxHealth: > 0 }).OrderBy(fighter => fighter.Home.Y)];
+        _sounds = sounds;
         Effects = new EffectLayer(Fighters);
+    }
+
+    /// <summary>Shows a battle from its start, with the fighters, lists and queues of the last one.</summary>
+    public void Show(BattleSystem battle)
+    {
+        _battle = battle;
+        if (Fighters.Length != battle.Units.Count)
+            (Fighters, _backToFront) = (new Fighter[battle.Units.Count], new Fighter[battle.Units.Count]);
+        for (var slot = 0; slot < Fighters.Length; slot++)
+        {
+            var (unit, feet) = (battle.Units[slot], Formations.FeetOf(battle.Units[slot], battle.Setup));
+            Fighters[slot] = Fighters[slot]?.Show(unit, feet) ?? new Fighter(unit, feet);
+        }
+
+        // An empty co-op seat holds a unit without health, which is not worth showing. Those in front come later, and those
+        // in a row keep the order of their slots.
+        _shown = 0;
+        foreach (var fighter in Fighters)
+        {
+            if (fighter.Unit is not { Record: not null, MaxHealth: > 0 })
+                continue;
+
+            var at = _shown++;
+            for (; at > 0 && _backToFront[at - 1].Home.Y > fighter.Home.Y; at--)
+                _backToFront[at] = _backToFront[at - 1];
+            _backToFront[at] = fighter;
+        }
+
+        Effects.Show(Fighters);
+        Texts.Clear();
+        _sounds.Clear();
+        _held.Clear();
+        (Now, RoundAt, Score, Casts[0], Casts[1], _actor, _landsAt, _quake) = (0, -100, 0, null, null, null, 0, default);
 
         // This boss stuns whoever touches it, which at full volume would drown the battle.
-        _allyStunVolume = battle.Units.Any(unit => !unit.Side.IsPlayer && unit.Name == "Boss3") ? 0.2f : 1;
-        sounds.Play(Sound.BattleStart, at: 0.5f);
+        _allyStunVolume = 1;
+        for (var slot = 0; slot < battle.Units.Count; slot++)
+            _allyStunVolume = battle.Units[slot] is { Side.IsPlayer: false, Name: "Boss3" } ? 0.2f : _allyStunVolume;
+        _sounds.Play(Sound.BattleStart, at: 0.5f);
         if (battle.Setup.ActiveElement is not null)
-            sounds.Play(Sound.Element, at: Banners.ElementAt);
+            _sounds.Play(Sound.Element, at: Banners.ElementAt);
     }
 
     /// <summary>Seconds since the battle came into view.</summary>
     public float Now { get; private set; }
 
     /// <summary>By slot.</summary>
-    public Fighter[] Fighters { get; }
+    public Fighter[] Fighters { get; private set; } = [];
 
-    public Fighter[] BackToFront { get; }
+    public ReadOnlySpan<Fighter> BackToFront => _backToFront.AsSpan(0, _shown);
 
     public EffectLayer Effects { get; }
 

@@ -19,7 +19,7 @@ internal sealed class Fighter(Unit unit, SKPoint home)
 
     public Unit Unit => unit;
 
-    public UnitLook Look { get; } = UnitLook.Of(unit.Record?.Name, unit.Skin);
+    public UnitLook Look { get; private set; } = UnitLook.Of(unit.Record?.Name, unit.Skin);
 
     public SKPoint Home => home;
 
@@ -55,6 +55,15 @@ internal sealed class Fighter(Unit unit, SKPoint home)
     public float QueuedAt { get; set; } = Never;
 
     public float CheeredAt { get; set; } = Never;
+
+    /// <summary>Stands for another unit, as it stands at the start of a battle.</summary>
+    public Fighter Show(Unit next, SKPoint nextHome)
+    {
+        (unit, home, Look, _goal, _dashedAt, _recoil) = (next, nextHome, UnitLook.Of(next.Record?.Name, next.Skin), default, Never, 0);
+        (IsStanding, Stun, TurnAt, IsCasting, FlinchedAt, IsHurt) = (next.IsPresent, 0, Never, false, Never, false);
+        (FellAt, RoseAt, QueuedAt, CheeredAt) = (Never, Never, Never, Never);
+        return this;
+    }
 
     public Box HeartAt(float now) => Box.Around(PoseAt(now).Ground - new SKPoint(0, Size / 2), Heart.Width);
 

@@ -40,6 +40,13 @@ internal sealed class FloatingTexts
     private readonly Dictionary<Fighter, Floating> _labels = [];
     private readonly List<(Fighter Fighter, Floating Text, SKColor Color, bool IsStill)> _notes = [];
 
+    /// <summary>Forgets every label and note, as a new battle begins.</summary>
+    public void Clear()
+    {
+        _labels.Clear();
+        _notes.Clear();
+    }
+
     /// <summary>A unit has one label; a new one takes the place of the last.</summary>
     public void AddLabel(Fighter fighter, ShownText text, LabelLook look, float now) => _labels[fighter] = new(text, now, look);
 

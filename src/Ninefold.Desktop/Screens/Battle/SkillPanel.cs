@@ -23,6 +23,13 @@ internal sealed class SkillPanel(BattleSystem battle)
 
     private SkillEnergy Energy => battle.Energy;
 
+    /// <summary>Shows another battle.</summary>
+    public SkillPanel Show(BattleSystem next)
+    {
+        battle = next;
+        return this;
+    }
+
     public void Draw(Gui ui, Choreography show)
     {
         var slide = 140 * (1 - Ease.Out(show.Now / 0.45f));

@@ -27,7 +27,7 @@ public sealed class StoryScreen(Stage stage) : MenuScreen(stage)
     public override bool Receive(Cue cue)
     {
         if (cue is BattleStartedCue started && Story.IsAutomatic)
-            Stage.Open(new BattleScreen(Stage, started.Battle) { ExtraControl = DrawAutomatic });
+            Stage.Open(BattleScreen.Of(Stage, started.Battle, DrawAutomatic));
         else if (cue is ResultCue result)
             Stage.Open(new ResultPanel(Stage, result) { Extra = Story.IsAutomatic && result.IsVictory ? DrawAutomatic : null });
         else

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Ninefold.Desktop.Audio;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game;
@@ -12,6 +13,7 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
 
     private readonly List<Screen> _stack = [];
     private readonly List<Screen> _drawing = [];
+    private readonly Dictionary<Type, Screen> _resting = [];
 
     public GameRun Run => run;
 
@@ -28,6 +30,8 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
 
     public void Open(Screen screen)
     {
+        // A screen may be opened again, as a dialog is, or a battle's screen for the next battle.
+        screen.Age = 0;
         _stack.Add(screen);
         screen.Opened();
     }
@@ -37,6 +41,13 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
         if (_stack.Remove(screen))
             screen.Closed();
     }
+
+    /// <summary>Keeps a screen that has closed, with all it has grown, for the next opening of its kind in this run.</summary>
+    public void Rest(Screen screen) => _resting[screen.GetType()] = screen;
+
+    /// <summary>The screen of this kind that was kept by <see cref="Rest"/>, if any; it is kept no longer.</summary>
+    public T? Wake<T>()
+        where T : Screen => _resting.Remove(typeof(T), out var screen) ? (T)screen : null;
 
     /// <summary>Closes everything, and starts again from this screen.</summary>
     public void Reset(Screen screen)
@@ -55,7 +66,27 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
     public void Play(Sound sound, float volume = 1) => speaker.Play(sound, volume);
 
     /// <returns>Whether a screen took the cue.</returns>
-    public bool Offer(Cue cue) => _stack.AsEnumerable().Reverse().Any(screen => screen.Receive(cue));
+    public bool Offer(Cue cue)
+    {
+        // A screen may open or close others as it takes a cue, so the cue goes to the screens as they stood.
+        var count = _stack.Count;
+        var offered = ArrayPool<Screen>.Shared.Rent(count);
+        _stack.CopyTo(offered);
+        try
+        {
+            for (var i = count - 1; i >= 0; i--)
+            {
+                if (offered[i].Receive(cue))
+                    return true;
+            }
+
+            return false;
+        }
+        finally
+        {
+            ArrayPool<Screen>.Shared.Return(offered, clearArray: true);
+        }
+    }
 
     public void Draw(Gui ui)
     {

@@ -68,7 +68,7 @@ public sealed class BattleScreenTests : WorldTest
 
         (window, battle) = Start(battle.Setup, window);
         window.Tap("Leave").Tap("Confirm").WaitUntil(() => battle.IsOver, limitSeconds: 4);
-        Assert.False(_result!.Won);
+        Assert.False(_result?.Won);
         Assert.Equal(Music.Menu, window.Music);
     }
 

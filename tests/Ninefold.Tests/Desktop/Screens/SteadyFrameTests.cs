@@ -1,6 +1,9 @@
+using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
 using Ninefold.Game.Modes;
+using Ninefold.Game.Skills;
+using Ninefold.Platform.Chance;
 using SkiaSharp;
 
 namespace Ninefold.Tests.Desktop.Screens;
@@ -44,6 +47,58 @@ public sealed class SteadyFrameTests : WorldTest
         Assert.True(perFrame == 0, $"A steady frame of {window.Top.GetType().Name} allocates {perFrame:0.#} bytes on average.");
         if (pointedAt is not null)
             Assert.NotNull(app.Ui.ShownTooltip);
+    }
+
+    [Fact]
+    public void A_battle_after_another_allocates_nothing_from_its_opening_to_its_close()
+    {
+        var window = World.NewLatePlayer().OpenWindow();
+        var app = window.App;
+        using var canvas = new SKNoDrawCanvas(Size.Width, Size.Height);
+        var input = new FrameInput(new SKPoint(-100, -100));
+
+        // As in the game's own window, which keeps no texts for a test to find.
+        app.Ui.KeepsTexts = false;
+
+        // The same battle twice, so that the second shows nothing that the first has not: skills every turn, stuns, heals, falls
+        // and revivals, and hits on all at once.
+        string[] allies = ["Jupiter", "Light angel", "Recessive god", "Ignis", "Fire slime", "Maiden", "Jeanne", "Dark lord", "Fire elemental"];
+        string[] opponents =
+            ["Boss6", "Envy", "Recessive god", "Graid", "Eldritch", "Light angel", "Dark gargoyle", "Possessed knight", "Sea warrior"];
+        BattleSystem NewBattle() => SkillResolver.NewBattle(
+            new BattleSetup(BattleType.Raid, "Barrage", [.. opponents.Select(name => new Foe(name, 1e6f, 3e3f, 1e4f, 100).Muster(1))])
+            {
+                Allies = [.. allies.Select(name => new Foe(name, 8e6f, 1e4f, 5e4f, 100).Muster(1))],
+            },
+            new SeededRandom(7));
+        var (falls, revivals) = (0, 0);
+        var first = NewBattle();
+        first.Happened += happening => (falls, revivals) = (falls + (happening is UnitFell ? 1 : 0), revivals + (happening is UnitRevived ? 1 : 0));
+        Watch(first);
+
+        // What the window heard in the first is forgotten, so that its list of sounds has room for the second's.
+        window.Sounds.Clear();
+        var second = NewBattle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = Watch(second);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"The second battle allocates {allocated} bytes in its {frames} frames.");
+        Assert.True(second.IsOver && falls > 3 && revivals > 0, $"{falls} falls and {revivals} revivals");
+
+        int Watch(BattleSystem battle)
+        {
+            battle.Energy.IsAutomatic = true;
+            app.Stage.Open(BattleScreen.Of(app.Stage, battle));
+            var frames = 0;
+            for (; app.Stage.Top is BattleScreen && frames < 60 * 300; frames++)
+            {
+                battle.Step(1 / 60f);
+                app.Frame(canvas, Size, input, 1 / 60f);
+            }
+
+            return frames;
+        }
     }
 
     // A tutorial's battle waits for the player, so its field is full and still while the skill cards fill up.

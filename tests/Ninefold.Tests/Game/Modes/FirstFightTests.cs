@@ -61,7 +61,7 @@ public sealed class FirstFightTests : WorldTest
         (battle.Energy.IsAutomatic, battle.Energy.ChosenAlly) = (true, Team.Centre);
         while (!battle.IsOver)
             battle.Step(0.1f);
-        return battle.Result!.Won;
+        return battle.Result!.Value.Won;
     }
 
     private sealed record Growth(int Story, int Stars, int Level, int Rank, int Grade, float Training, int Form, int MainRank)

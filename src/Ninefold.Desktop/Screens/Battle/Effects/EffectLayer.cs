@@ -9,9 +9,45 @@ internal sealed class EffectLayer(Fighter[] fighters)
 {
     private const float FlightSeconds = 0.28f;
 
+    private static readonly (LabelKind Kind, EffectArt Art)[] Accents =
+        [(LabelKind.Critical, Blows.Critical), (LabelKind.Combo, Blows.Flurry), (LabelKind.Absorbed, Blows.Deflect)];
+
     private static readonly Box MidField = Box.Around(new SKPoint(640, 360), 130);
 
+    // Every look, and the marks of hits that are more than plain.
+    private static readonly (EffectArt Art, SKColor Color)[] Ahead =
+    [
+        .. EffectLook.Every.Select(look => (look.Art, look.Color)).Distinct(),
+        .. Accents.Select(accent => (accent.Art, LabelLook.Of(accent.Kind).Color)),
+    ];
+
     private readonly List<Playing> _playing = [];
+
+    /// <summary>How many steps <see cref="BakeAhead"/> takes.</summary>
+    public static int StepsAhead => Ahead.Length;
+
+    /// <summary>Plays the effects of a new battle, whose fighters these are, by slot.</summary>
+    public void Show(Fighter[] next)
+    {
+        fighters = next;
+        _playing.Clear();
+    }
+
+    /// <summary>
+    /// Bakes the shapes of one look in <see cref="Ahead"/>, in every colour and at every moment that they come in, so that
+    /// no frame in the middle of a battle waits for a new shape, nor allocates for it.
+    /// </summary>
+    public static void BakeAhead(Painter paint, int step)
+    {
+        var (art, color) = Ahead[step];
+        using var ahead = paint.BakeAhead();
+        var saved = paint.Canvas.Save();
+        paint.Canvas.ClipRect(SKRect.Empty);
+        paint.Comet(MidField.Center, MidField.Center + new SKPoint(300, 0), 0.5f, 130, color);
+        for (var t = 0.1f; t < 1; t += 0.2f)
+            art(paint, MidField, t, color);
+        paint.Canvas.RestoreToCount(saved);
+    }
 
     public void Launch(EffectShown shown, Fighter caster, float landsAt)
     {
@@ -40,13 +76,9 @@ internal sealed class EffectLayer(Fighter[] fighters)
     /// <summary>Marks a hit that is more than plain.</summary>
     public void Accent(LabelKind kind, Fighter target, float now)
     {
-        EffectArt? art = kind switch
-        {
-            LabelKind.Critical => Blows.Critical,
-            LabelKind.Combo => Blows.Flurry,
-            LabelKind.Absorbed => Blows.Deflect,
-            _ => null,
-        };
+        EffectArt? art = null;
+        foreach (var accent in Accents)
+            art = accent.Kind == kind ? accent.Art : art;
         if (art is not null)
             _playing.Add(new(art, LabelLook.Of(kind).Color, target.Heart, From: null, now, Seconds: 0.55f, IsMirrored: target.Facing > 0));
     }

@@ -66,6 +66,9 @@ internal sealed record EffectLook(EffectArt Art, SKColor Color, Sound Sound, App
     private static readonly EffectLook[] NormalHitLooks =
         [.. NormalHits.Select(hit => All[Effect.NormalHit] with { Art = hit.Art, Color = hit.Color })];
 
+    /// <summary>Every look that an effect has.</summary>
+    public static IEnumerable<EffectLook> Every => All.Values.Concat(NormalHitLooks);
+
     public static EffectLook Of(Effect effect) => All[effect];
 
     /// <summary>The look of this showing of the effect: a normal hit has several.</summary>
