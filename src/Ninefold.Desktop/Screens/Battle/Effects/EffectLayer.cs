@@ -76,11 +76,14 @@ internal sealed class EffectLayer(Fighter[] fighters)
     /// <summary>Marks a hit that is more than plain.</summary>
     public void Accent(LabelKind kind, Fighter target, float now)
     {
-        EffectArt? art = null;
-        foreach (var accent in Accents)
-            art = accent.Kind == kind ? accent.Art : art;
-        if (art is not null)
+        // The marks are kept in a table, since naming one where it is used would make a new delegate for every hit.
+        foreach (var (marked, art) in Accents)
+        {
+            if (marked != kind)
+                continue;
             _playing.Add(new(art, LabelLook.Of(kind).Color, target.Heart, From: null, now, Seconds: 0.55f, IsMirrored: target.Facing > 0));
+            return;
+        }
     }
 
     public void Draw(Painter paint, float now)
