@@ -28,25 +28,41 @@ public static class Labels
     /// <summary>Wrapped lines from the top of the box, or in its middle.</summary>
     public static void Paragraph(this Gui ui, Box box, string text, TextStyle style, bool middle = false)
     {
-        style = ui.Paint.Type.Readable(style);
-        while (style.Size > Math.Max(SmallestSize, ui.Paint.Type.Floor) && ui.ParagraphHeight(text, style, box.Width) > box.Height + 1)
-            style = style.Sized(style.Size - 1);
-
-        style = ui.Paint.Type.Readable(style);
-        var lines = ui.Paint.Type.Wrap(text, style, box.Width);
+        (var lines, var count, style) = Lines(ui.Paint.Type, box, text, style);
         var step = style.Size * LineSpacing;
-        var count = Math.Min(lines.Length, Math.Max(1, (int)((box.Height + 1) / step)));
         var top = middle ? box.Center.Y - (count * step / 2) : box.Y;
         for (var i = 0; i < count; i++)
             ui.Paint.Text(lines[i], Anchor(box, style, top + ((i + 0.5f) * step)), style);
         ui.Wrote(text, isCut: count < lines.Length);
     }
 
+    /// <summary>Sets a paragraph's lines as <see cref="Paragraph"/> does, but draws nothing: for one that shows only later.</summary>
+    public static void SetParagraph(this Typesetter type, Box box, string text, TextStyle style)
+    {
+        (var lines, var count, style) = Lines(type, box, text, style);
+        for (var i = 0; i < count; i++)
+            type.Measure(lines[i], style);
+    }
+
     /// <summary>The height that this many lines take as they are set in this window.</summary>
     public static float LinesHeight(this Gui ui, TextStyle style, int lines) => ui.Paint.Type.Readable(style).Size * LineSpacing * lines;
 
-    public static float ParagraphHeight(this Gui ui, string text, TextStyle style, float width) =>
-        ui.Paint.Type.Wrap(text, style, width).Length * ui.Paint.Type.Readable(style).Size * LineSpacing;
+    public static float ParagraphHeight(this Gui ui, string text, TextStyle style, float width) => Height(ui.Paint.Type, text, style, width);
+
+    /// <summary>A paragraph's lines in the box, how many of them fit, and the style that they are set in.</summary>
+    private static (string[] Lines, int Count, TextStyle Style) Lines(Typesetter type, Box box, string text, TextStyle style)
+    {
+        style = type.Readable(style);
+        while (style.Size > Math.Max(SmallestSize, type.Floor) && Height(type, text, style, box.Width) > box.Height + 1)
+            style = style.Sized(style.Size - 1);
+
+        style = type.Readable(style);
+        var lines = type.Wrap(text, style, box.Width);
+        return (lines, Math.Min(lines.Length, Math.Max(1, (int)((box.Height + 1) / (style.Size * LineSpacing)))), style);
+    }
+
+    private static float Height(Typesetter type, string text, TextStyle style, float width) =>
+        type.Wrap(text, style, width).Length * type.Readable(style).Size * LineSpacing;
 
     /// <summary>An icon and a text side by side, aligned as one.</summary>
     public static void IconLabel(this Gui ui, Box box, string icon, SKColor color, string text, TextStyle style)

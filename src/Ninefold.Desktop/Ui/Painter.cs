@@ -25,6 +25,9 @@ public sealed class Painter : IDisposable
     private bool _isAhead;
     private Baker? _baker;
 
+    // Where what is drawn goes while a screen's looks are baked ahead.
+    private SKCanvas? _nowhere;
+
     public Painter()
         : this(pictureBudget: 0)
     {
@@ -168,13 +171,14 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Until the scope ends, pictures and letters are baked as they would be drawn, but are not drawn: what a screen will
-    /// show, baked before it first shows. Nothing else may be drawn meanwhile.
+    /// Until the scope ends, pictures, letters, texts and gradients are made as they would be drawn, but nothing is drawn:
+    /// what a screen will show, baked before it first shows.
     /// </summary>
     public Ahead BakeAhead()
     {
-        _isAhead = true;
-        return new Ahead(this);
+        var ahead = new Ahead(this, Canvas);
+        (_isAhead, _canvas) = (true, _nowhere ??= new SKNoDrawCanvas(1, 1));
+        return ahead;
     }
 
     /// <summary>Makes all that is drawn until the scope ends more transparent.</summary>
@@ -265,6 +269,7 @@ public sealed class Painter : IDisposable
         _gradients.Dispose();
         _outer.Dispose();
         _inner.Dispose();
+        _nowhere?.Dispose();
         Type.Dispose();
         _paint.Dispose();
     }
@@ -339,9 +344,9 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Ends <see cref="BakeAhead"/> when it is disposed.</summary>
-    public readonly struct Ahead(Painter painter) : IDisposable
+    public readonly struct Ahead(Painter painter, SKCanvas canvas) : IDisposable
     {
-        public void Dispose() => painter._isAhead = false;
+        public void Dispose() => (painter._isAhead, painter._canvas) = (false, canvas);
     }
 
     /// <summary>Undoes a fade, move, transform or clip when it is disposed.</summary>

@@ -8,6 +8,9 @@ public sealed class BattleSystem
     /// <summary>The pause before the first turn, and between the last and the end.</summary>
     private const double Pause = 1;
 
+    // Made once, rather than as the first battle ends.
+    private static readonly Action<object?> End = static battle => ((BattleSystem)battle!).IsOver = true;
+
     private readonly Battlefield _field;
     private readonly TurnDriver _driver;
 
@@ -93,6 +96,6 @@ public sealed class BattleSystem
     {
         Result = result;
         _field.Raise(_field.Happenings.BattleDecided(result));
-        _field.Timers.Schedule(Pause, static battle => ((BattleSystem)battle!).IsOver = true, this);
+        _field.Timers.Schedule(Pause, End, this);
     }
 }

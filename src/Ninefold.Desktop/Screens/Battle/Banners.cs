@@ -16,6 +16,7 @@ internal static class Banners
     private const float RoundSeconds = 1.3f;
     private const float SkillSeconds = 2.2f;
     private const float RoundSize = 38;
+    private const string OutOfTime = "Out of time";
 
     private static readonly TextStyle ShoutStyle = Styles.Title.Centered().Outlined();
 
@@ -62,7 +63,7 @@ internal static class Banners
             ui.Paint.Line(center - reach + new SKPoint(0, edge), center + reach + new SKPoint(0, edge), Theme.Gold, 2);
         Shout(ui, Rounds[battle.Round], center, RoundSize, float.Lerp(1.7f, 1, Ease.Out(age / 0.25f)));
         if (battle.Round > battle.Setup.LastRound)
-            ui.Label(Box.Around(center, 280, 30).Offset(0, 50), "Out of time", Styles.Heading.In(Theme.Red).Centered().Outlined());
+            ui.Label(Box.Around(center, 280, 30).Offset(0, 50), OutOfTime, Styles.Heading.In(Theme.Red).Centered().Outlined());
     }
 
     private static void Shout(Gui ui, string text, SKPoint center, float size, float scale)
@@ -72,11 +73,12 @@ internal static class Banners
         ui.Paint.Letters(text, center, ShoutStyle.Sized(size));
     }
 
-    /// <summary>Bakes the letters of every round's banner, before the rounds that bring new ones.</summary>
+    /// <summary>Bakes the letters of every round's banner before the rounds that bring new ones, and the words of the last.</summary>
     public static void BakeAhead(Painter paint)
     {
         using var ahead = paint.BakeAhead();
         paint.Letters("Round 0123456789", default, ShoutStyle.Sized(RoundSize));
+        paint.Type.Measure(OutOfTime, Styles.Heading);
     }
 
     private static void DrawSkill(Gui ui, Fighter caster, float age)

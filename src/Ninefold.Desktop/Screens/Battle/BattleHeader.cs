@@ -18,6 +18,7 @@ internal sealed class BattleHeader(BattleSystem battle)
 
     // Every round that a battle has, written once rather than as each begins.
     private static readonly string[] Rounds = [.. Enumerable.Range(0, 21).Select(round => $"Round {round}")];
+    private static readonly TextStyle RoundStyle = Styles.Title.Sized(24);
 
     private (int Value, string Text) _round;
     private (float Value, string Text) _score = (0, "Score: ");
@@ -27,9 +28,19 @@ internal sealed class BattleHeader(BattleSystem battle)
     {
         var (last, setup) = (battle.Setup, next.Setup);
         _limit = last.LastRound == setup.LastRound ? _limit : LimitOf(setup);
-        _element = last.ActiveElement == setup.ActiveElement ? _element : ElementOf(setup);
+        // Field by field: the element's own equality makes its comparers when it is first used, in the middle of play.
+        _element = (last.ActiveElement?.Stat, last.ActiveElement?.Factor) == (setup.ActiveElement?.Stat, setup.ActiveElement?.Factor)
+            ? _element
+            : ElementOf(setup);
         (battle, _round, _score) = (next, default, (0, "Score: "));
         return this;
+    }
+
+    /// <summary>Sets the words of every round, since the last ones show only late, as a battle that lasts reaches them.</summary>
+    public void BakeAhead(Typesetter type)
+    {
+        for (var round = 0; round <= battle.Setup.LastRound && round < Rounds.Length; round++)
+            type.Measure(Rounds[round], RoundStyle);
     }
 
     public void Draw(Gui ui, Box bar, Choreography show)
@@ -54,7 +65,7 @@ internal sealed class BattleHeader(BattleSystem battle)
         var isLate = battle.Setup.LastRound - round < 2;
         var inner = ui.Panel(plate, padding: 4, (isLate ? Theme.Red : Theme.Edge).Mix(Theme.Gold, 1 - age)).Inset(18, 0);
         ui.Label(inner.CutRight(40).Offset(0, 2), _limit, Styles.Caption.Right());
-        ui.Label(inner, _round.Text, Styles.Title.Sized(24).In(isLate ? Theme.Red : Theme.Gold).Centered());
+        ui.Label(inner, _round.Text, RoundStyle.In(isLate ? Theme.Red : Theme.Gold).Centered());
     }
 
     private void DrawScore(Gui ui, Box box, float score)

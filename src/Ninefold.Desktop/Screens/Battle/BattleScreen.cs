@@ -15,6 +15,8 @@ namespace Ninefold.Desktop.Screens.Battle;
 /// </remarks>
 public sealed class BattleScreen : Screen
 {
+    private const float LeaveWidth = 108;
+
     private readonly Choreography _show;
     private readonly Action<BattleEvent> _follow;
     private readonly ConfirmDialog _leaving;
@@ -77,28 +79,29 @@ public sealed class BattleScreen : Screen
         ui.Backdrop(_venue.Scenery);
         FieldView.Draw(ui, Battle, _show);
 
-        var bar = Gui.Screen.Inset(16, 0) with { Y = ui.Window.Y + 14, Height = 44 };
+        var bar = TopBar(ui);
         _header.Draw(ui, bar, _show);
-        if (Battle.Setup.CanLeave && ui.Button(bar.CutRight(108, Theme.Gap), "Leave", enabled: CanLeave))
+        if (Battle.Setup.CanLeave && ui.Button(bar.CutRight(LeaveWidth, Theme.Gap), "Leave", enabled: CanLeave))
             Back();
         ExtraControl?.Invoke(ui, bar.CutRight(250));
 
         if (Battle.Setup.HasEnergy)
             _skills.Draw(ui, _show);
         Banners.Draw(ui, Battle, _show);
-        BakeAhead(ui.Paint);
+        BakeAhead(ui);
         CloseIfOver();
     }
 
     /// <summary>What the battle shows only for a moment, baked a little in each of its first frames rather than in that moment.</summary>
-    private void BakeAhead(Painter paint)
+    private void BakeAhead(Gui ui)
     {
+        var paint = ui.Paint;
         var fighters = _show.BackToFront;
         var step = _bakedAhead - fighters.Length;
         if (step < 0)
             FigureArt.BakeAhead(paint, fighters[_bakedAhead]);
         else if (step == FloatingTexts.StepsAhead)
-            Banners.BakeAhead(paint);
+            BakeLateLooks(ui);
         else if (step > FloatingTexts.StepsAhead + EffectLayer.StepsAhead)
             return;
         else if (step > FloatingTexts.StepsAhead)
@@ -107,6 +110,25 @@ public sealed class BattleScreen : Screen
             FloatingTexts.BakeAhead(paint, step);
         _bakedAhead++;
     }
+
+    /// <summary>
+    /// What shows only later in a battle, if at all: its later rounds and the words when time runs out, the panel's other
+    /// hints and its counts of skills, and Leave once the battle is decided.
+    /// </summary>
+    private void BakeLateLooks(Gui ui)
+    {
+        Banners.BakeAhead(ui.Paint);
+        _header.BakeAhead(ui.Paint.Type);
+        if (Battle.Setup.HasEnergy)
+            _skills.BakeAhead(ui.Paint);
+        if (!Battle.Setup.CanLeave)
+            return;
+
+        using var ahead = ui.Paint.BakeAhead();
+        ui.ButtonFace(TopBar(ui).CutRight(LeaveWidth, Theme.Gap), default, ButtonLook.Plain, enabled: false);
+    }
+
+    private static Box TopBar(Gui ui) => Gui.Screen.Inset(16, 0) with { Y = ui.Window.Y + 14, Height = 44 };
 
     private void Show(BattleSystem battle, Action<Gui, Box>? extraControl)
     {

@@ -143,8 +143,11 @@ internal sealed class FloatingTexts
         if (lines is null)
             style = style.Sized(MathF.Floor(look.Size * fit));
 
-        // A shadow keeps it readable over the brightest effect.
-        var width = Math.Min(LabelWidth, paint.Type.LettersWidth(lines is null ? text : lines[0], style));
+        // A shadow keeps it readable over the brightest effect. A shrunk number is as wide as its look's letters shrunk,
+        // measured without setting it at a size of its own.
+        var width = Math.Min(LabelWidth, lines is null
+            ? paint.Type.LettersWidth(text, whole) * style.Size / whole.Size
+            : paint.Type.LettersWidth(lines[0], style));
         for (var across = -0.3f; across < 0.35f; across += 0.15f)
             paint.Glow(place + new SKPoint(width * across, 0), 16 + (style.Size / 2), Theme.Ink.Faded(0.55f));
 

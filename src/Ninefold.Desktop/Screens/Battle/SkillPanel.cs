@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninefold.Desktop.Art;
 using Ninefold.Desktop.Screens.Battle.Effects;
 using Ninefold.Desktop.Ui;
@@ -16,10 +17,19 @@ internal sealed class SkillPanel(BattleSystem battle)
     // The panel's ground reaches this far beyond its frame, with the smooth edge of its stroke.
     private const float GroundReach = 2;
 
+    // Under the automatic button: how the cards work by hand, and in automatic mode who gets the skills.
+    private static readonly string[] Hints =
+        ["Click a card to queue its skill", "The crowned hero gets every skill", "The heroes take turns to get skills"];
+
+    private static readonly TextStyle CountStyle = Styles.Bold.Sized(16).In(Theme.Ink).Centered();
+
     // Where the ground's picture lies for a frame of the panel at a scale, kept from battle to battle so that a battle
     // allocates nothing for it; for each thread, since a window draws on one.
     [ThreadStatic]
     private static (Box Frame, float Scale, PictureKey Key, Box Box) Ground;
+
+    // Where the hint was last drawn.
+    private Box _hint;
 
     private SkillEnergy Energy => battle.Energy;
 
@@ -28,6 +38,18 @@ internal sealed class SkillPanel(BattleSystem battle)
     {
         battle = next;
         return this;
+    }
+
+    /// <summary>
+    /// Sets every hint where it is drawn and bakes the digits of the cards' counts, since they show only later in a battle:
+    /// a hint once the crowned hero falls, and a count as skills pile up on a hero that can't act.
+    /// </summary>
+    public void BakeAhead(Painter paint)
+    {
+        foreach (var hint in Hints)
+            paint.Type.SetParagraph(_hint, hint, Styles.Caption.Centered());
+        using var ahead = paint.BakeAhead();
+        paint.Letters("0123456789", default, CountStyle);
     }
 
     public void Draw(Gui ui, Choreography show)
@@ -133,10 +155,8 @@ internal sealed class SkillPanel(BattleSystem battle)
             ui.Paint.Silhouette("cycle", icon, ink);
         ui.Label(face, "Auto", Styles.Heading.Sized(23).In(ink).Centered());
 
-        var hint = !isOn ? "Click a card to queue its skill"
-            : chosen.Unit.IsPresent ? "The crowned hero gets every skill"
-            : "The heroes take turns to get skills";
-        ui.Paragraph(box, hint, Styles.Caption.Centered(), middle: true);
+        _hint = box;
+        ui.Paragraph(box, Hints[!isOn ? 0 : chosen.Unit.IsPresent ? 1 : 2], Styles.Caption.Centered(), middle: true);
         Energy.IsAutomatic ^= touch.WasClicked;
     }
 
@@ -186,6 +206,13 @@ internal sealed class SkillPanel(BattleSystem battle)
         var radius = 12 + (4 * Ease.Arc(age / 0.25f));
         ui.Paint.Circle(center, radius + 2, Theme.Ink);
         ui.Paint.Circle(center, radius, Theme.Gold);
-        ui.Label(Box.Around(center, 22), ui.Numbers.Whole(count), Styles.Bold.Sized(16).In(Theme.Ink).Centered());
+
+        // Of baked digits, since a count may climb past any that was shown before; shrunk as a label is to stay on its badge.
+        Span<char> digits = stackalloc char[11];
+        count.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        if (ui.KeepsTexts)
+            ui.Wrote(ui.Numbers.Whole(count));
+        using var fitted = ui.Paint.Transform(center, Math.Min(1, 22 / ui.Paint.Type.LettersWidth(digits[..length], CountStyle)));
+        ui.Paint.Letters(digits[..length], center, CountStyle);
     }
 }

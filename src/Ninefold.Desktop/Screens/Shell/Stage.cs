@@ -13,7 +13,9 @@ public sealed class Stage(GameRun run, ISpeaker speaker)
 
     private readonly List<Screen> _stack = [];
     private readonly List<Screen> _drawing = [];
-    private readonly Dictionary<Type, Screen> _resting = [];
+
+    // With room at once, so that the first screen to rest allocates nothing in the frame that closes it.
+    private readonly Dictionary<Type, Screen> _resting = new(capacity: 2);
 
     public GameRun Run => run;
 

@@ -1,3 +1,4 @@
+using Ninefold.Desktop.Screens;
 using Ninefold.Desktop.Screens.Battle;
 using Ninefold.Desktop.Ui;
 using Ninefold.Game.Battle;
@@ -52,53 +53,81 @@ public sealed class SteadyFrameTests : WorldTest
     [Fact]
     public void A_battle_after_another_allocates_nothing_from_its_opening_to_its_close()
     {
-        var window = World.NewLatePlayer().OpenWindow();
-        var app = window.App;
+        var window = OpenQuietWindow();
         using var canvas = new SKNoDrawCanvas(Size.Width, Size.Height);
-        var input = new FrameInput(new SKPoint(-100, -100));
 
-        // As in the game's own window, which keeps no texts for a test to find.
-        app.Ui.KeepsTexts = false;
+        // The same battle twice, so that the second shows nothing that the first has not.
+        var (falls, revivals) = (0, 0);
+        var first = BusyBattle();
+        first.Happened += happening => (falls, revivals) = (falls + (happening is UnitFell ? 1 : 0), revivals + (happening is UnitRevived ? 1 : 0));
+        Watch(window.App, canvas, first);
 
-        // The same battle twice, so that the second shows nothing that the first has not: skills every turn, stuns, heals, falls
-        // and revivals, and hits on all at once.
+        // What the window heard in the first is forgotten, so that its list of sounds has room for the second's.
+        window.Sounds.Clear();
+        var second = BusyBattle();
+        var (frames, allocated) = Watch(window.App, canvas, second);
+
+        Assert.True(allocated == 0, $"The second battle allocates {allocated} bytes in its {frames} frames.");
+        Assert.True(second.IsOver && falls > 3 && revivals > 0, $"{falls} falls and {revivals} revivals");
+    }
+
+    [Fact]
+    public void A_first_battle_allocates_nothing_for_what_it_shows_only_late()
+    {
+        var window = OpenQuietWindow();
+        using var canvas = new SKNoDrawCanvas(Size.Width, Size.Height);
+        window.Sounds.EnsureCapacity(1 << 14);
+
+        // From well into a first battle, once its heroes have all struck and cast, to its end and through the next: its later
+        // rounds, the skills that pile up on a card, Leave once the battle is decided, and its screen put to rest.
+        const int Settled = 1500;
+        var first = BusyBattle();
+        var (frames, allocated) = Watch(window.App, canvas, first, measuredFrom: Settled);
+        var (nextFrames, nextAllocated) = Watch(window.App, canvas, BusyBattle());
+
+        Assert.True(allocated + nextAllocated == 0,
+            $"From its frame {Settled} to its close, the first battle allocates {allocated} bytes, and the next {nextAllocated} in its {nextFrames} frames.");
+        Assert.True(frames > Settled + 600 && first.Round > 2, $"The first battle ends in round {first.Round}, after {frames} frames.");
+    }
+
+    // As in the game's own window, which keeps no texts for a test to find.
+    private TestWindow OpenQuietWindow()
+    {
+        var window = World.NewLatePlayer().OpenWindow();
+        window.App.Ui.KeepsTexts = false;
+        return window;
+    }
+
+    // Skills every turn, stuns, heals, falls and revivals, and hits on all at once, the same each time.
+    private static BattleSystem BusyBattle()
+    {
         string[] allies = ["Jupiter", "Light angel", "Recessive god", "Ignis", "Fire slime", "Maiden", "Jeanne", "Dark lord", "Fire elemental"];
         string[] opponents =
             ["Boss6", "Envy", "Recessive god", "Graid", "Eldritch", "Light angel", "Dark gargoyle", "Possessed knight", "Sea warrior"];
-        BattleSystem NewBattle() => SkillResolver.NewBattle(
+        return SkillResolver.NewBattle(
             new BattleSetup(BattleType.Raid, "Barrage", [.. opponents.Select(name => new Foe(name, 1e6f, 3e3f, 1e4f, 100).Muster(1))])
             {
                 Allies = [.. allies.Select(name => new Foe(name, 8e6f, 1e4f, 5e4f, 100).Muster(1))],
             },
             new SeededRandom(7));
-        var (falls, revivals) = (0, 0);
-        var first = NewBattle();
-        first.Happened += happening => (falls, revivals) = (falls + (happening is UnitFell ? 1 : 0), revivals + (happening is UnitRevived ? 1 : 0));
-        Watch(first);
+    }
 
-        // What the window heard in the first is forgotten, so that its list of sounds has room for the second's.
-        window.Sounds.Clear();
-        var second = NewBattle();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var frames = Watch(second);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(allocated == 0, $"The second battle allocates {allocated} bytes in its {frames} frames.");
-        Assert.True(second.IsOver && falls > 3 && revivals > 0, $"{falls} falls and {revivals} revivals");
-
-        int Watch(BattleSystem battle)
+    /// <summary>Shows a battle in automatic mode until its screen closes.</summary>
+    /// <returns>Its frames, and what they allocated from the given one on.</returns>
+    private static (int Frames, long Allocated) Watch(App app, SKCanvas canvas, BattleSystem battle, int measuredFrom = 0)
+    {
+        var (input, frames, before) = (new FrameInput(new SKPoint(-100, -100)), 0, GC.GetAllocatedBytesForCurrentThread());
+        battle.Energy.IsAutomatic = true;
+        app.Stage.Open(BattleScreen.Of(app.Stage, battle));
+        for (; app.Stage.Top is BattleScreen && frames < 60 * 300; frames++)
         {
-            battle.Energy.IsAutomatic = true;
-            app.Stage.Open(BattleScreen.Of(app.Stage, battle));
-            var frames = 0;
-            for (; app.Stage.Top is BattleScreen && frames < 60 * 300; frames++)
-            {
-                battle.Step(1 / 60f);
-                app.Frame(canvas, Size, input, 1 / 60f);
-            }
-
-            return frames;
+            if (frames == measuredFrom)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Step(1 / 60f);
+            app.Frame(canvas, Size, input, 1 / 60f);
         }
+
+        return (frames, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     // A tutorial's battle waits for the player, so its field is full and still while the skill cards fill up.
