@@ -20,6 +20,7 @@ internal sealed class BusyBattle
 
     private readonly HashSet<Effect> _effects = [];
     private BattleSystem? _watched;
+    private bool _isWatching;
 
     public int Started { get; private set; }
 
@@ -36,6 +37,14 @@ internal sealed class BusyBattle
     /// <summary>Starts a battle whenever none is running, and keeps watching it.</summary>
     public void KeepGoing(Game.Modes.Battles battles)
     {
+        // Watches from the frame after the start, in which the battle's screen opened and began to follow it, before the first
+        // turn: as in a player's battle, the screen is then the battle's first follower, and this one joins it.
+        if (_watched is not null && !_isWatching)
+        {
+            _watched.Happened += Count;
+            _isWatching = true;
+        }
+
         if (battles.IsRunning)
             return;
 
@@ -43,8 +52,8 @@ internal sealed class BusyBattle
         HeroRecord[] opponents = [.. Opponents.Select(name => new Foe(name, 1e6f, 3e3f, 1e4f, 100).Muster(1))];
         HeroRecord[] allies = [.. Allies.Select(name => new Foe(name, 8e6f, 1e4f, 5e4f, 100).Muster(1))];
         battles.Start(new BattleSetup(BattleType.Raid, "Barrage", opponents) { Allies = allies }, _ => { });
-        (_watched = battles.Current!).Energy.IsAutomatic = true;
-        _watched.Happened += Count;
+        (_watched, _isWatching) = (battles.Current!, false);
+        _watched.Energy.IsAutomatic = true;
         Started++;
     }
 
