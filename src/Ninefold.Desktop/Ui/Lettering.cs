@@ -32,13 +32,28 @@ public static class Lettering
         // Every new letter first, so that the sheet is put together once for the whole line.
         foreach (var letter in text)
             Place(paint, sheet, letter, baseline, style, isOutline, margin);
+
+        // Then the line in one go from its sheet, rather than letter by letter.
+        Span<(SKRectI Cell, Box Box)> letters = stackalloc (SKRectI, Box)[Math.Min(text.Length, Painter.LettersAtOnce)];
+        var count = 0;
         foreach (var letter in text)
         {
             var (box, cell, advance) = Place(paint, sheet, letter, baseline, style, isOutline, margin);
             if (!cell.IsEmpty)
-                paint.Letter(sheet, cell, box);
+            {
+                if (count == letters.Length)
+                {
+                    paint.DrawLetters(sheet, letters);
+                    count = 0;
+                }
+
+                letters[count++] = (cell, box);
+            }
+
             baseline.X += advance;
         }
+
+        paint.DrawLetters(sheet, letters[..count]);
     }
 
     /// <summary>Where a letter goes on the screen, and where it lies on its sheet.</summary>

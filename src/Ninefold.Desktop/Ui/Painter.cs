@@ -19,6 +19,12 @@ public sealed class Painter : IDisposable
     private readonly Cache<(Face, float, float, SKColor), LetterSheet> _sheets = new(budget: 64);
     private readonly SKRoundRect _outer = new();
     private readonly SKRoundRect _inner = new();
+
+    // For each number of letters drawn at once, where they lie on their sheet and where they go: made once, since a batch
+    // of sprites is handed over in arrays of its exact length.
+    private readonly SKRect[][] _letterCells = [.. Enumerable.Range(1, LettersAtOnce).Select(count => new SKRect[count])];
+    private readonly SKRotationScaleMatrix[][] _letterPlaces =
+        [.. Enumerable.Range(1, LettersAtOnce).Select(count => new SKRotationScaleMatrix[count])];
     private SKCanvas? _canvas;
     private float _opacity = 1;
     private int _baking;
@@ -240,24 +246,37 @@ public sealed class Painter : IDisposable
         sheet.DrawText(letter.ToString(), baseline, SKTextAlign.Left, Type.Font(style), _paint);
     }
 
-    /// <summary>Draws a letter from its sheet.</summary>
-    internal void Letter(LetterSheet sheet, SKRectI cell, Box box)
+    /// <summary>How many letters <see cref="DrawLetters"/> draws at most.</summary>
+    internal const int LettersAtOnce = 48;
+
+    /// <summary>
+    /// Draws letters from their sheet in one go, where letter by letter each would be prepared and handed to the driver on its
+    /// own: a busy battle frame shows two hundred of them.
+    /// </summary>
+    internal void DrawLetters(LetterSheet sheet, ReadOnlySpan<(SKRectI Cell, Box Box)> letters)
     {
-        if (_isAhead)
+        if (_isAhead || letters.IsEmpty)
             return;
 
         // A letter shown at the size it was baked at goes on whole pixels, where it stays as sharp as it was baked; one
         // that is scaled or turned is smoothed anyway.
         var m = Canvas.TotalMatrix;
-        if (m is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 } && MathF.Abs((m.ScaleX * box.Width) - cell.Width) < 0.01f
-            && MathF.Abs((m.ScaleY * box.Height) - cell.Height) < 0.01f)
+        var isFlat = m is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 };
+        var (cells, places) = (_letterCells[letters.Length - 1], _letterPlaces[letters.Length - 1]);
+        for (var i = 0; i < letters.Length; i++)
         {
-            var (x, y) = ((m.ScaleX * box.X) + m.TransX, (m.ScaleY * box.Y) + m.TransY);
-            box = box.Offset((MathF.Floor(x + 0.5f) - x) / m.ScaleX, (MathF.Floor(y + 0.5f) - y) / m.ScaleY);
+            var (cell, box) = letters[i];
+            if (isFlat && MathF.Abs((m.ScaleX * box.Width) - cell.Width) < 0.01f && MathF.Abs((m.ScaleY * box.Height) - cell.Height) < 0.01f)
+            {
+                var (x, y) = ((m.ScaleX * box.X) + m.TransX, (m.ScaleY * box.Y) + m.TransY);
+                box = box.Offset((MathF.Floor(x + 0.5f) - x) / m.ScaleX, (MathF.Floor(y + 0.5f) - y) / m.ScaleY);
+            }
+
+            (cells[i], places[i]) = (cell, new SKRotationScaleMatrix(box.Width / cell.Width, 0, box.X, box.Y));
         }
 
         (Brush(SKColors.White).IsAntialias, _paint.BlendMode) = (false, SKBlendMode.SrcOver);
-        Canvas.DrawImage(sheet.Image, cell, box.Rect, Smooth, _paint);
+        Canvas.DrawAtlas(sheet.Image, cells, places, Smooth, _paint);
         _paint.IsAntialias = true;
     }
 
