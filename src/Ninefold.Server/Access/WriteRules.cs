@@ -55,6 +55,22 @@ internal sealed class WriteRules
         _ => false,
     };
 
+    /// <summary>
+    /// The nodes that a rule counts the members of to judge a commit's writes, besides those it writes: a room, counted as a player
+    /// takes a seat in it. No other commit may change them meanwhile, or two players could take its last seat at once.
+    /// </summary>
+    public static IReadOnlyList<CloudPath> Counted(IEnumerable<CloudPath> written)
+    {
+        List<CloudPath>? rooms = null;
+        foreach (var path in written)
+        {
+            if (path.Text.StartsWith("worldraid/rooms/", StringComparison.Ordinal) && path.Keys() is ["worldraid", "rooms", var host, _])
+                (rooms ??= []).Add(CloudNodes.Rooms / host);
+        }
+
+        return rooms ?? [];
+    }
+
     // Most writes change a field of the player's own record that no rule weighs, which needs no look at the keys one by one.
     private bool IsOwnField(CloudPath path)
     {

@@ -121,7 +121,8 @@ public sealed class CloudCore : IDisposable
         // Expectations are checked while everyone else's writes wait, so one account may have only so many checked at a time.
         if (commit.ExpectedNodes > 0)
             await _expecting.SpendAsync(login.Uid, commit.ExpectedNodes, _closing.Token);
-        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, commit.Expected, ReadAhead), commit.Paths);
+        var reads = WriteRules.Counted(commit.Paths) is { Count: > 0 } counted ? [.. commit.Expected, .. counted] : commit.Expected;
+        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, reads, ReadAhead), commit.Paths);
 
         // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
         CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch

@@ -74,8 +74,9 @@ public sealed class WritersAtOnceTests
         Assert.All(accounts, account => Assert.Equal(20, west.OperatorRead(CloudNodes.User(account.Uid!) / "gold").Int));
     }
 
+    /// <summary>What only one player may have goes to one of two who claim it at once: a free name, the last seat of a room.</summary>
     [Theory, On(StoreKind.Postgres)]
-    public async Task A_free_name_goes_to_one_of_two_players_who_claim_it_at_once(StoreKind kind)
+    public async Task What_only_one_may_have_goes_to_one_of_two_players_who_claim_it_at_once(StoreKind kind)
     {
         using var place = new TestDatabase(kind);
         using var east = new CloudCore(place.Open(), TimeProvider.System, passwordIterations: 1);
@@ -83,19 +84,31 @@ public sealed class WritersAtOnceTests
 
         for (var round = 0; round < 10; round++)
         {
-            var (text, name) = ($"Rival{round}", CloudNodes.Name($"Rival{round}"));
+            var name = $"Rival{round}";
+            Assert.Equal(await ClaimAsync($"name{round}", _ => name), east.OperatorRead(CloudNodes.Name(name)).Text);
+
+            var room = CloudNodes.Rooms / "Host";
+            east.OperatorCommit(new Commit().SetJson(room, """{"Host":{"ready":0},"Guest":{"ready":0}}"""));
+            var seated = await ClaimAsync($"seat{round}", i => $"Seat{round}-{i}", (claim, member) =>
+                claim.Set(room / member, new JsonObject { ["time"] = 0, ["ready"] = 0, ["force"] = 0 }));
+            Assert.Equal(SharedRules.RoomSize, east.OperatorRead(room).Count);
+            Assert.Contains(east.OperatorRead(room).Children, member => east.OperatorRead(CloudNodes.Name(member.Key)).Text == seated);
+        }
+
+        // Two new players, one on each world, each take a name in one commit with what else it claims; one uid is given back.
+        async Task<string?> ClaimAsync(string what, Func<int, string> nameOf, Func<Commit, string, Commit>? more = null)
+        {
             var claims = await Task.WhenAll(new[] { east, west }.Select((world, i) => Task.Run(async () =>
             {
-                var account = RawClient.Register(world, $"r{round}-{i}@example.test");
+                var (account, name) = (RawClient.Register(world, $"{what}-{i}@example.test"), nameOf(i));
                 using var connection = world.Connect((_, _) => { });
                 await connection.HandleAsync(new ResumeRequest(account.Ticket!));
-                var claim = new Commit().Set(name, account.Uid!).Set(CloudNodes.User(account.Uid!) / CloudNodes.NameKey, text);
-                var reply = await connection.HandleAsync(new CommitRequest(1, claim));
+                var claim = new Commit().Set(CloudNodes.Name(name), account.Uid!).Set(CloudNodes.User(account.Uid!) / CloudNodes.NameKey, name);
+                var reply = await connection.HandleAsync(new CommitRequest(1, more?.Invoke(claim, name) ?? claim));
                 return (account.Uid, reply.Status);
             })));
 
-            Assert.Single(claims, claim => claim.Status == CloudStatus.Ok);
-            Assert.Equal(claims.Single(claim => claim.Status == CloudStatus.Ok).Uid, east.OperatorRead(name).Text);
+            return Assert.Single(claims, claim => claim.Status == CloudStatus.Ok).Uid;
         }
     }
 
