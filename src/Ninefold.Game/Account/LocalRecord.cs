@@ -8,10 +8,11 @@ namespace Ninefold.Game.Account;
 public sealed class LocalRecord
 {
     private readonly ILocalFile _file;
+    private readonly ILog _log;
 
     public LocalRecord(ILocalFile file, ILog log)
     {
-        _file = file;
+        (_file, _log) = (file, log);
         var text = file.Read();
         if (text is not null && TryRead(text))
             return;
@@ -55,7 +56,21 @@ public sealed class LocalRecord
         ["stringo"] = new JsonArray(Email, ""),
     };
 
-    public void Save() => _file.Write(ToJson().ToJsonString());
+    /// <summary>
+    /// Writes the file. A disk that refuses it only costs this device its memory of the change, which must never stop what
+    /// the change belongs to halfway, such as a binding whose e-mail has changed and whose password has yet to follow.
+    /// </summary>
+    public void Save()
+    {
+        try
+        {
+            _file.Write(ToJson().ToJsonString());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"The local file could not be saved: {error.Message}");
+        }
+    }
 
     private bool TryRead(string text)
     {

@@ -14,13 +14,17 @@ public sealed class TestStorage : ILocalFile, IPasswordVault, ILog
 
     public string? Password { get; set; }
 
+    /// <summary>Whether writing the local file fails, as on a full disk.</summary>
+    public bool IsLocalFileFull { get; set; }
+
     public List<string> Log { get; } = [];
 
     string? ILocalFile.Read() => File;
 
     string? ILocalFile.ReadCopy() => Copy;
 
-    void ILocalFile.Write(string text) => (File, Copy) = (text, text);
+    void ILocalFile.Write(string text) =>
+        (File, Copy) = IsLocalFileFull ? throw new IOException("No space left on device") : (text, text);
 
     void ILocalFile.SetAside() => (SetAsideFile, File) = (File, null);
 

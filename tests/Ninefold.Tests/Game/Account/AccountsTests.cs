@@ -129,6 +129,27 @@ public sealed class AccountsTests : WorldTest
     }
 
     [Fact]
+    public void A_local_file_that_cannot_be_written_never_stops_a_binding_halfway()
+    {
+        var device = World.NewDevice().Start();
+        var uid = device.Run.Session.Uid;
+        device.Storage.IsLocalFileFull = true;
+
+        device.Run.Settings.Bind("owner@example.test", "chosen!");
+        World.Step();
+        Assert.Equal("Account succesfully bound", device.LastMessage);
+        Assert.Contains("The local file could not be saved: No space left on device", device.Storage.Log);
+
+        // The file still names the guest, whose address no longer signs in; the player's own credentials do.
+        device.Storage.IsLocalFileFull = false;
+        device.Start();
+        (device.Run.Accounts.Email, device.Run.Accounts.Password) = ("owner@example.test", "chosen!");
+        device.Run.Accounts.Login();
+        World.Step();
+        Assert.Equal((true, uid), (device.Run.Session.IsSignedIn, device.Run.Session.Uid));
+    }
+
+    [Fact]
     public void Switching_account_saves_first_and_a_refused_switch_changes_nothing()
     {
         var other = World.NewPlayer("Mira");
