@@ -21,6 +21,12 @@ public abstract class Dialog(Stage stage) : Screen(stage)
         ui.Paint.Fill(ui.Window, Theme.Ink.Faded(0.72f));
 
         var frame = Gui.Screen.Centered(Size.Width, Size.Height);
+
+        // A tall dialog stands lower, where it can, so that a message sliding in at the window's top leaves its title and cross in view.
+        var lower = Math.Min(ui.Window.Y + Toasts.Reach + 4 - frame.Y, ui.Window.Bottom - Theme.Gap - frame.Bottom);
+        if (lower > 0)
+            frame = frame.Offset(0, lower);
+
         using var popped = ui.Paint.Transform(frame.Center, float.Lerp(0.9f, 1, Ease.Pop(Age / 0.25f)));
         ui.Paint.Fill(frame, Theme.Ink, 16);
         var area = ui.Panel(frame, padding: 24, Theme.Gold.Faded(0.55f));
