@@ -39,9 +39,6 @@ public sealed class App : IApplication, IDisposable
 
     public Stage Stage { get; private set; }
 
-    /// <summary>The short messages at the window's top edge.</summary>
-    public Toasts Toasts => _toasts;
-
     public bool HasQuit => _farewell.IsDone;
 
     public void Frame(SKCanvas canvas, SKSizeI pixels, FrameInput input, float seconds)

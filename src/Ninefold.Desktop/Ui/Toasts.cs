@@ -16,8 +16,8 @@ public sealed class Toasts
     /// <summary>How far below the window's top edge the first message reaches, overshoot and all, as it slides in.</summary>
     public const float Reach = Start + (Slide * 1.1f) + (Height / 2);
 
-    /// <summary>Where the messages of the last frame stood, or null when none did.</summary>
-    public Box? Shown { get; private set; }
+    /// <summary>The mark of each message where it stands.</summary>
+    public const string MessageMark = "Message";
 
     public void Show(string text, bool isRefusal)
     {
@@ -32,7 +32,6 @@ public sealed class Toasts
     public void Draw(Gui ui)
     {
         _shown.RemoveAll(static toast => toast.Age > Seconds);
-        Shown = null;
         for (var i = 0; i < _shown.Count; i++)
         {
             var (text, isRefusal, age) = _shown[i];
@@ -41,7 +40,7 @@ public sealed class Toasts
             var color = isRefusal ? Theme.Red : Theme.Green;
             var width = Math.Min(Gui.Screen.Width - 200, ui.Paint.Type.Measure(text, Styles.Bold) + 84);
             var box = Box.Around(new(Gui.Screen.Center.X, ui.Window.Y + Start + (i * 54) + (Slide * Ease.Pop(age / 0.25f))), width, Height);
-            Shown = Shown is { } above ? above.Union(box) : box;
+            ui.Mark(MessageMark, box);
             using var faded = ui.Paint.Fade(Math.Min(age / 0.12f, (Seconds - age) / 0.3f));
             ui.Paint.Fill(box, color.Darker(0.85f).Faded(0.97f), 23);
             ui.Paint.Stroke(box, color, 23);

@@ -17,8 +17,8 @@ public sealed class AccountScreenTests : WorldTest
         Assert.Equal((1, false, false), (window.Links.Count, window.Has("Rate the game"), player.Run.Settings.IsMusicOn));
         window.Type("Bind email", "rowan@example.test").Press(Keys.Tab).Send(new(default, Typed: "secrex")).Press(Keys.Backspace);
         window.Send(new(default, Typed: "t")).Press(Keys.Enter).Sees("Account succesfully bound").Snap("Settings-bound");
-        var (toast, close) = (window.App.Toasts.Shown, window.App.Ui.Find("Close")!.Value.Box);
-        Assert.True(toast is { } shown && shown.Bottom < close.Y, $"The message at {toast} covers the dialog's title row at {close}.");
+        var (toast, close) = (window.App.Ui.Marks.Single(mark => mark.Name == Toasts.MessageMark).Box, window.App.Ui.Find("Close")!.Value.Box);
+        Assert.True(toast.Bottom < close.Y, $"The message at {toast} covers the dialog's title row at {close}.");
         window.Type("Bind password", new string('x', 300)).Tap("Bind").Sees("The password can't be longer than 128 characters");
 
         window = player.OpenWindow(stayOnTitle: true).Sees("Version 1.0").Sees("Welcome to Ninefold").Tap("Sign out").Snap("Title-login");
