@@ -19,7 +19,7 @@ public sealed class IdleDialog(Stage stage, IdleReport report) : Dialog(stage)
 
     protected override string Title => "Idle rewards";
 
-    protected override SKSize Size => new(700, _treasures.Length > 0 ? 640 : 490);
+    protected override SKSize Size => new(700, _treasures.Length > 0 ? 630 : 490);
 
     /// <summary>Shows a payout that the player hasn't seen. Calm screens call this, so that it never interrupts a battle.</summary>
     public static void OpenIfDue(Stage stage)

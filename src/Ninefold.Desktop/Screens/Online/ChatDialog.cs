@@ -19,7 +19,7 @@ public sealed class ChatDialog(Stage stage) : Dialog(stage)
 
     protected override string Title => "Chat";
 
-    protected override SKSize Size => new(900, 660);
+    protected override SKSize Size => new(900, 620);
 
     public override void Opened() => _input.TakeFocus();
 

@@ -12,7 +12,7 @@ public sealed class RankingDialog(Stage stage, string title, string valueName, R
 
     protected override string Title => title;
 
-    protected override SKSize Size => new(660, 640);
+    protected override SKSize Size => new(660, 620);
 
     public override void Opened() => ranking.Open();
 

@@ -25,7 +25,7 @@ public sealed class FormDialog : Dialog
 
     protected override string Title { get; }
 
-    protected override SKSize Size => new(860, 640);
+    protected override SKSize Size => new(860, 620);
 
     private MainHero Main => Game.MainHero;
 

@@ -10,6 +10,9 @@ internal static class RosterViews
 {
     public const float PriceHeight = 30;
 
+    /// <summary>The mark of a collection's heading, which the guide leaves in view.</summary>
+    public const string HeadingMark = "Heading";
+
     /// <summary>A hero or a piece of gear, which tells what it is on hover.</summary>
     public static void Tile(this Gui ui, Box box, IListEntry item, bool isSelected = false)
     {
@@ -57,6 +60,7 @@ internal static class RosterViews
     public static void ShelfHeading<T>(this Gui ui, Box box, Shelf<T> shelf, string title)
         where T : class, IListEntry
     {
+        ui.Mark(HeadingMark, box);
         ui.Label(box.CutRight(70, 8), ui.Numbers.Pair(shelf.Items.Count, "/", shelf.Items.Capacity), Styles.Bold.Sized(17).Right().In(shelf.Items.IsFull ? Theme.Red : Theme.Dim));
         ui.Label(box, title, Styles.Heading);
     }

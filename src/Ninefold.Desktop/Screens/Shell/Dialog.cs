@@ -6,6 +6,9 @@ namespace Ninefold.Desktop.Screens.Shell;
 /// <summary>A titled panel that pops up over the screen below.</summary>
 public abstract class Dialog(Stage stage) : Screen(stage)
 {
+    /// <summary>The mark of the title row, with its cross.</summary>
+    public const string TitleMark = "Dialog title";
+
     public sealed override bool IsOverlay => true;
 
     protected abstract string Title { get; }
@@ -31,6 +34,7 @@ public abstract class Dialog(Stage stage) : Screen(stage)
         ui.Paint.Fill(frame, Theme.Ink, 16);
         var area = ui.Panel(frame, padding: 24, Theme.Gold.Faded(0.55f));
         var head = area.CutTop(36, 16);
+        ui.Mark(TitleMark, head);
         ui.Label(head.Inset(44, 0), Title, Styles.Title.Sized(27).Centered());
         if (CanDismiss && ui.CloseButton(head.CutRight(36)))
             Back();

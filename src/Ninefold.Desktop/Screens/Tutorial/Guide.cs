@@ -23,7 +23,7 @@ public sealed class Guide(Stage stage)
     ];
 
     // What the sentences speak of, which the bubble leaves in view.
-    private static readonly string[] OnTeam = ["Hero", "Slot"];
+    private static readonly string[] OnTeam = ["Hero", "Slot", RosterViews.HeadingMark];
     private static readonly string[] OnStory = [VersusView.OpponentsMark];
     private static readonly string[] InBattle = [SkillPanel.EnergyMark];
 

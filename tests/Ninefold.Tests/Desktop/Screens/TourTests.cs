@@ -13,7 +13,10 @@ using Ninefold.Platform.Cloud;
 
 namespace Ninefold.Tests.Desktop.Screens;
 
-/// <summary>Pictures every screen and dialog as artifacts/screens/tour-*, and fails on any text that is cut short.</summary>
+/// <summary>
+/// Pictures every screen and dialog as artifacts/screens/tour-*, and fails on any text that is cut short or on a dialog's title
+/// row that a message sliding in at the window's top would cover.
+/// </summary>
 public abstract class TourTests(int width, int height) : WorldTest
 {
     private readonly HashSet<Type> _seen = [];
@@ -161,6 +164,9 @@ public abstract class TourTests(int width, int height) : WorldTest
     {
         World.Step(after, frame: 0.1f);
         _window.Snap($"tour-{_account}-{++_pictures:00}-{name.Replace(' ', '-')}", after: 0.1f);
+        var ui = _window.App.Ui;
+        foreach (var (_, title) in ui.Marks.Where(mark => mark.Name == Dialog.TitleMark))
+            Assert.True(title.Y > ui.Window.Y + Toasts.Reach, $"A message at the top would cover the title row of {_window.Top.GetType().Name} at {title}.");
         var type = _window.Top.GetType();
         _seen.Add(type.IsGenericType ? type.GetGenericTypeDefinition() : type);
         return this;

@@ -31,7 +31,7 @@ public sealed class TutorialTests : WorldTest
     public static TheoryData<int> EveryStep => [.. Enumerable.Range(1, Steps.Length - 1)];
 
     // What the guide's sentences speak of, which its bubble must leave in view.
-    private static readonly string[] SpokenOf = ["Hero", "Slot", "Opponents", "Energy"];
+    private static readonly string[] SpokenOf = ["Hero", "Slot", "Heading", "Opponents", "Energy"];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -54,7 +54,10 @@ public sealed class TutorialTests : WorldTest
         AssertSettledIn(player);
     }
 
-    /// <summary>The guide's bubble covers neither the control it points at nor what it speaks of, and its frame no other control.</summary>
+    /// <summary>
+    /// The guide's bubble covers neither the control it points at nor what it speaks of, its frame no other control, and its arrow
+    /// nothing else that the screen shows, named or within reach.
+    /// </summary>
     private static TestWindow SeesHelpHidingNothing(TestWindow window)
     {
         var ui = window.App.Ui;
@@ -72,6 +75,19 @@ public sealed class TutorialTests : WorldTest
         Assert.All([spot, target, .. spokenOf], kept => Assert.True(kept.Intersect(bubble).IsEmpty, $"The bubble covers {kept}."));
         foreach (var other in ui.Covered.Where(control => control.Box.Intersect(target).IsEmpty))
             Assert.True(other.Box.Intersect(spot.Inset(-2)).IsEmpty, $"The frame around {ui.Controls[0].Id} covers {other.Id}.");
+
+        if (ui.Marks.Where(mark => mark.Name == "Coach arrow").Select(mark => mark.Box).SingleOrDefault() is { IsEmpty: false } arrow)
+        {
+            (string Name, Box Box)[] neighbours =
+            [
+                .. ui.Covered.Select(control => (control.Id.ToString(), control.Box)),
+                .. ui.Marks.Where(mark => !mark.Name.StartsWith("Coach", StringComparison.Ordinal)),
+                ("bubble", bubble),
+            ];
+            foreach (var (name, box) in neighbours.Where(neighbour => neighbour.Box.Intersect(target).IsEmpty))
+                Assert.True(box.Intersect(arrow).IsEmpty, $"The arrow at {arrow} covers {name} at {box}.");
+        }
+
         return window;
     }
 
