@@ -17,6 +17,7 @@ internal sealed class Coach
     // spot and how far it swings.
     private const float ArmBack = 18;
     private const float ArmAside = 16;
+    private const float ShaftLength = 30;
     private const float InkWidth = 13;
     private const float NearestArrow = 6;
     private const float FarthestArrow = 48;
@@ -276,12 +277,19 @@ internal sealed class Coach
         {
             ui.Paint.Line(tip, tip + one, color, width);
             ui.Paint.Line(tip, tip + other, color, width);
+            if (arrow.Shaft is { } shaft)
+                ui.Paint.Line(tip, tip + shaft, color, width);
         }
     }
 
     /// <summary>A chevron whose tip stands at <paramref name="Tip"/> nearest the spot, and swings this far along its way out.</summary>
     private readonly record struct Arrow(SKPoint Tip, SKPoint Out, float Swing)
     {
+        /// <summary>
+        /// From a corner, the arms alone lie along the spot's edges and read as a bracket, so a shaft runs back from the tip there.
+        /// </summary>
+        public SKPoint? Shaft => Out.X != 0 && Out.Y != 0 ? new SKPoint(Out.X * ShaftLength, Out.Y * ShaftLength) : null;
+
         public (SKPoint One, SKPoint Other) Arms
         {
             get
@@ -297,9 +305,14 @@ internal sealed class Coach
             get
             {
                 var (one, other) = Arms;
+                var shaft = Shaft ?? default;
                 var far = Tip + new SKPoint(Out.X * Swing, Out.Y * Swing);
-                var (left, top) = (Math.Min(Tip.X, far.X) + Math.Min(0, Math.Min(one.X, other.X)), Math.Min(Tip.Y, far.Y) + Math.Min(0, Math.Min(one.Y, other.Y)));
-                var (right, bottom) = (Math.Max(Tip.X, far.X) + Math.Max(0, Math.Max(one.X, other.X)), Math.Max(Tip.Y, far.Y) + Math.Max(0, Math.Max(one.Y, other.Y)));
+                var (left, top) = (
+                    Math.Min(Tip.X, far.X) + Math.Min(Math.Min(0, shaft.X), Math.Min(one.X, other.X)),
+                    Math.Min(Tip.Y, far.Y) + Math.Min(Math.Min(0, shaft.Y), Math.Min(one.Y, other.Y)));
+                var (right, bottom) = (
+                    Math.Max(Tip.X, far.X) + Math.Max(Math.Max(0, shaft.X), Math.Max(one.X, other.X)),
+                    Math.Max(Tip.Y, far.Y) + Math.Max(Math.Max(0, shaft.Y), Math.Max(one.Y, other.Y)));
                 return new Box(left, top, right - left, bottom - top).Inset(-InkWidth / 2);
             }
         }
