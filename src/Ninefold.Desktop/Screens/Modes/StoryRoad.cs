@@ -8,6 +8,9 @@ namespace Ninefold.Desktop.Screens.Modes;
 /// <summary>The stage's title, and the stretch of road around it.</summary>
 internal static class StoryRoad
 {
+    /// <summary>The stops of the road, which a guide's bubble leaves in view where the window has room.</summary>
+    public const string RoadMark = "Road";
+
     private const int Stops = 9;
 
     public static void Draw(Gui ui, Box box, StoryStage stage)
@@ -15,6 +18,7 @@ internal static class StoryRoad
         var color = stage.IsHard ? Theme.Red : Theme.Gold;
         var inner = ui.Panel(box, padding: 10).Inset(14, 0);
         ui.Label(inner.CutLeft(stage.IsHard ? 350 : 230, 16), stage.Title, Styles.Title.Sized(38).In(color));
+        ui.Mark(RoadMark, inner);
 
         // Hard mode counts its stages anew.
         var (start, end) = stage.IsHard ? (StoryStage.FirstHardLevel, StoryStage.EndLevel) : (1, StoryStage.FirstHardLevel);

@@ -7,6 +7,9 @@ namespace Ninefold.Desktop.Screens.Shell;
 /// <summary>A screen with a backdrop and the top bar: the way back, a title, the wallet and the settings.</summary>
 public abstract class MenuScreen(Stage stage) : Screen(stage)
 {
+    /// <summary>The screen's title in the top bar, which a guide's frame around the way back leaves in view.</summary>
+    public const string TitleMark = "Title";
+
     protected abstract string Title { get; }
 
     protected virtual Scenery Scenery => Scenery.Night;
@@ -23,6 +26,7 @@ public abstract class MenuScreen(Stage stage) : Screen(stage)
         if (ui.ArrowButton(bar.CutLeft(50, 16).Inset(0, 9), "Back", pointsLeft: true))
             Back();
         ui.Label(bar, Title, Styles.Title);
+        ui.Mark(TitleMark, bar with { Width = Math.Min(bar.Width, ui.Paint.Type.Measure(Title, Styles.Title)) });
 
         using var slid = ui.Paint.Move(0, 18 * (1 - Ease.Out(Age / 0.3f)));
         DrawContent(ui, area.Inset(16));

@@ -4,14 +4,20 @@ using SkiaSharp;
 namespace Ninefold.Desktop.Screens.Tutorial;
 
 /// <summary>
-/// Points at one control, and says one sentence beside it, where it covers neither that control nor what it speaks of. Its arrow
-/// covers no other control or named place at all: it stands where the neighbours leave it room, or is left out.
+/// Points at one control, and says one sentence beside it, where it covers neither that control nor what it speaks of, nor anything
+/// else where the window leaves room. Its arrow, and the frame and ripple around the control, cover no other control or named place
+/// at all: they stand where the neighbours leave them room, or are left out.
 /// </summary>
 internal sealed class Coach
 {
     private const float Reach = 54;
     private const float Step = 12;
     private const float Edge = 16;
+
+    // A bubble that covers nothing else may stand nearer, with its arrow less swing, and keeps this far from every neighbour.
+    private const float NearestReach = 30;
+    private const float FineStep = 6;
+    private const float Margin = 6;
 
     // The arrow's chevron: how far its arms reach back and aside, how thick its ink is, and how near and far it may stand from the
     // spot and how far it swings.
@@ -24,6 +30,7 @@ internal sealed class Coach
     private const float Swing = 12;
 
     // The frame around the control stands out by this much, and its ripple spreads this much further, if the neighbours leave room.
+    // Beside a neighbour that touches the control, the frame runs just inside its edge.
     private const float Frame = 6;
     private const float Ripple = 14;
 
@@ -45,17 +52,18 @@ internal sealed class Coach
         if (ui.Find(control) is not { } found)
             return false;
 
-        var spare = Spare(ui, found);
         Keep(ui, about ?? []);
         Neighbours(ui, found);
+        var spare = Spare(found.Box);
         var target = ui.BlockExcept(control)!.Value;
         if (sentence != _sentence)
             (_sentence, _since) = (sentence, ui.Time);
 
         using var faded = ui.Paint.Fade((ui.Time - _since) / 0.3f);
-        var frame = Math.Clamp((spare / 2) - 2, 0, Frame);
+        var frame = Math.Clamp((Math.Min(Math.Min(spare.Left, spare.Right), Math.Min(spare.Top, spare.Bottom)) / 2) - 2, -2, Frame);
         var spot = target.Inset(-frame);
-        DrawSpotlight(ui, spot, ripple: Math.Clamp((spare / 2) - frame - 1, 0, Ripple));
+        var ripple = DrawSpotlight(ui, spot, new Sides(Spread(spare.Left), Spread(spare.Top), Spread(spare.Right), Spread(spare.Bottom)));
+        ui.Mark("Coach ripple", ripple);
         _kept.Add(spot.Inset(-2));
 
         var (bubble, arrow) = Place(ui, spot, answer is null ? 470 : 590, 96);
@@ -76,20 +84,30 @@ internal sealed class Coach
             && (ui.Button(inner.CutRight(120, 12).Inset(0, 11), answer, ButtonLook.Gold) || ui.Take(Keys.Enter));
         ui.Paragraph(inner, sentence, Styles.Bold.Sized(19), middle: true);
         return answered;
+
+        // The ripple spreads on each side as far as half the way to the nearest neighbour there.
+        float Spread(float side) => Math.Clamp((side / 2) - frame - 1, 0, Ripple);
     }
 
-    /// <summary>How far the nearest other control stands from the target; controls that hold it, such as its list, don't count.</summary>
-    private static float Spare(Gui ui, Control target)
+    /// <summary>
+    /// How far the nearest other control or named place stands from the target on each side; those that hold it, such as its list,
+    /// don't count. One that stands off a corner counts on the side that it stands further off, which is the side that parts them.
+    /// </summary>
+    private Sides Spare(Box target)
     {
-        var spare = float.MaxValue;
-        foreach (var other in ui.Controls)
+        var spare = new Sides(float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
+        foreach (var other in _neighbours)
         {
-            if (other.Box.Intersect(target.Box).IsEmpty)
+            var (right, left) = (other.X - target.Right, target.X - other.Right);
+            var (below, above) = (other.Y - target.Bottom, target.Y - other.Bottom);
+            var (across, down) = (Math.Max(right, left), Math.Max(below, above));
+            spare = (across >= down, right >= left, below >= above) switch
             {
-                var across = Math.Max(other.Box.X - target.Box.Right, target.Box.X - other.Box.Right);
-                var down = Math.Max(other.Box.Y - target.Box.Bottom, target.Box.Y - other.Box.Bottom);
-                spare = Math.Min(spare, Math.Max(across, down));
-            }
+                (true, true, _) => spare with { Right = Math.Min(spare.Right, across) },
+                (true, false, _) => spare with { Left = Math.Min(spare.Left, across) },
+                (false, _, true) => spare with { Bottom = Math.Min(spare.Bottom, down) },
+                _ => spare with { Top = Math.Min(spare.Top, down) },
+            };
         }
 
         return spare;
@@ -131,7 +149,9 @@ internal sealed class Coach
 
     /// <summary>
     /// Over or under the spot, whichever side has more of the window, as near as it can be without covering what is kept and
-    /// with room for its arrow; beside it if neither way is free. Where the arrow finds room nowhere, the nearest free place.
+    /// with room for its arrow; beside it if neither way is free. A place that covers nothing else at all comes first, however far
+    /// it is; one that would cover only the edge of a neighbour moves on a step. Where the arrow finds room nowhere, the nearest
+    /// free place.
     /// </summary>
     private (Box Bubble, Arrow? Arrow) Place(Gui ui, Box spot, float width, float height)
     {
@@ -139,36 +159,49 @@ internal sealed class Coach
         var across = Math.Clamp(spot.Center.X - (width / 2), room.X, Math.Max(room.X, room.Right - width));
         var down = Math.Clamp(spot.Center.Y - (height / 2), room.Y, Math.Max(room.Y, room.Bottom - height));
         var first = spot.Center.Y > room.Center.Y ? -1 : 1;
-        (Box Bubble, int Side)? free = null;
-        for (var reach = Reach; reach < room.Height; reach += Step)
+        (Box Bubble, Arrow? Arrow, int Flaws)? best = null;
+        foreach (var clear in (ReadOnlySpan<bool>)[true, false])
         {
-            foreach (var side in (ReadOnlySpan<int>)[first, -first])
+            var (nearest, step) = clear ? (NearestReach, FineStep) : (Reach, Step);
+            for (var reach = nearest; reach < room.Height; reach += step)
             {
-                var bubble = new Box(across, side < 0 ? spot.Y - reach - height : spot.Bottom + reach, width, height);
-                if (Pointed(ui, room, spot, bubble, side, ref free) is { } pointed)
-                    return pointed;
+                foreach (var side in (ReadOnlySpan<int>)[first, -first])
+                {
+                    var bubble = new Box(across, side < 0 ? spot.Y - reach - height : spot.Bottom + reach, width, height);
+                    if (Weigh(ui, room, spot, bubble, side, clear, ref best))
+                        return (bubble, best!.Value.Arrow);
+                }
+            }
+
+            foreach (var side in (ReadOnlySpan<int>)[2, -2])
+            {
+                var bubble = new Box(side > 0 ? spot.Right + nearest : spot.X - nearest - width, down, width, height);
+                if (Weigh(ui, room, spot, bubble, side, clear, ref best))
+                    return (bubble, best!.Value.Arrow);
             }
         }
 
-        foreach (var side in (ReadOnlySpan<int>)[2, -2])
-        {
-            var bubble = new Box(side > 0 ? spot.Right + Reach : spot.X - Reach - width, down, width, height);
-            if (Pointed(ui, room, spot, bubble, side, ref free) is { } pointed)
-                return pointed;
-        }
+        if (best is { } found)
+            return (found.Bubble, found.Arrow);
 
-        var (nearest, towards) = free ?? (new Box(across, first < 0 ? spot.Y - Reach - height : spot.Bottom + Reach, width, height), first);
-        return (nearest, ArrowTo(ui, spot, nearest, towards));
+        var fallback = new Box(across, first < 0 ? spot.Y - Reach - height : spot.Bottom + Reach, width, height);
+        return (fallback, ArrowTo(ui, spot, fallback, first));
     }
 
-    /// <summary>The bubble and its arrow, if the bubble is free and its arrow finds room; the first free bubble is kept in case none does.</summary>
-    private (Box Bubble, Arrow? Arrow)? Pointed(Gui ui, Box room, Box spot, Box bubble, int side, ref (Box Bubble, int Side)? free)
+    /// <summary>
+    /// Whether the bubble is free, covers nothing else if it must be <paramref name="clear"/>, and has no flaw; the free bubble with
+    /// the fewest flaws, the first of them, is kept. Having no arrow is a worse flaw than covering only the edge of a neighbour.
+    /// </summary>
+    private bool Weigh(Gui ui, Box room, Box spot, Box bubble, int side, bool clear, ref (Box Bubble, Arrow? Arrow, int Flaws)? best)
     {
-        if (!IsFree(room, bubble))
-            return null;
+        if (!IsFree(room, bubble) || (clear && CoversNeighbour(bubble.Inset(-Margin))))
+            return false;
 
-        free ??= (bubble, side);
-        return ArrowTo(ui, spot, bubble, side) is { } arrow ? (bubble, arrow) : null;
+        var arrow = ArrowTo(ui, spot, bubble, side);
+        var flaws = (arrow is null ? 2 : 0) + (!clear && CoversEdge(bubble, across: Math.Abs(side) == 2) ? 1 : 0);
+        if (flaws < (best?.Flaws ?? int.MaxValue))
+            best = (bubble, arrow, flaws);
+        return flaws == 0;
     }
 
     /// <summary>
@@ -240,6 +273,20 @@ internal sealed class Coach
         return false;
     }
 
+    /// <summary>Whether the bubble covers a neighbour by less than a step along the way that it moves, and not all the way across it.</summary>
+    private bool CoversEdge(Box bubble, bool across)
+    {
+        foreach (var neighbour in _neighbours)
+        {
+            var covered = neighbour.Intersect(bubble);
+            var (depth, whole) = across ? (covered.Width, neighbour.Width) : (covered.Height, neighbour.Height);
+            if (!covered.IsEmpty && depth < Step && depth < whole)
+                return true;
+        }
+
+        return false;
+    }
+
     private bool IsFree(Box room, Box bubble)
     {
         if (!room.Contains(bubble))
@@ -254,14 +301,16 @@ internal sealed class Coach
         return true;
     }
 
-    private static void DrawSpotlight(Gui ui, Box spot, float ripple)
+    /// <returns>All that the ripple reaches.</returns>
+    private static Box DrawSpotlight(Gui ui, Box spot, Sides ripple)
     {
         using (ui.Paint.ClipOut(spot))
             ui.Paint.Fill(ui.Window, Theme.Ink.Faded(0.5f));
 
         var wave = ui.Time % 1.2f / 1.2f;
         ui.Paint.Stroke(spot, Theme.Gold, 8, 4);
-        ui.Paint.Stroke(spot.Inset(-ripple * Ease.Out(wave)), Theme.Gold.Faded(1 - wave), 8 + (10 * wave), 2);
+        ui.Paint.Stroke(ripple.Around(spot, Ease.Out(wave)), Theme.Gold.Faded(1 - wave), 8 + (10 * wave), 2);
+        return ripple.Around(spot, 1).Inset(-1);
     }
 
     /// <summary>A chevron that points at the spot from the bubble's side and swings towards it.</summary>
@@ -316,5 +365,16 @@ internal sealed class Coach
                 return new Box(left, top, right - left, bottom - top).Inset(-InkWidth / 2);
             }
         }
+    }
+
+    /// <summary>A length on each side of a box.</summary>
+    private readonly record struct Sides(float Left, float Top, float Right, float Bottom)
+    {
+        /// <summary>The box grown by this share of these lengths.</summary>
+        public Box Around(Box box, float share) => new(
+            box.X - (Left * share),
+            box.Y - (Top * share),
+            box.Width + ((Left + Right) * share),
+            box.Height + ((Top + Bottom) * share));
     }
 }

@@ -33,39 +33,41 @@ public sealed class TutorialTests : WorldTest
     // What the guide's sentences speak of, which its bubble must leave in view.
     private static readonly string[] SpokenOf = ["Hero", "Slot", "Heading", "Opponents", "Energy"];
 
+    /// <param name="roomy">Whether the window leaves the guide's bubble room to cover nothing else at all, as a 4:3 window does.</param>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void A_newcomer_is_led_to_the_first_victory_and_the_gift_and_shown_where_to_go_on(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, false)]
+    public void A_newcomer_is_led_to_the_first_victory_and_the_gift_and_shown_where_to_go_on(int width, int height, bool roomy)
     {
         var player = World.NewDevice();
         var window = player.OpenWindow(width, height);
         for (var step = 0; step < Steps.Length; step++)
-            Steps[step].Does(SeesHelpHidingNothing(window.Snap($"Tutorial-{step + 1:00}")).Sees(Steps[step].Sees));
+            Steps[step].Does(SeesHelpHidingNothing(window.Snap($"Tutorial-{step + 1:00}"), roomy).Sees(Steps[step].Sees));
 
-        window.Sees("level up your heroes").Snap("Tutorial-tip").Tap("Heroes");
+        SeesHelpHidingNothing(window.Sees("level up your heroes").Snap("Tutorial-tip"), roomy).Tap("Heroes");
         Assert.IsType<HeroesScreen>(window.Top);
         window.Tap("Back");
         if (HomeEntries.Dock.Any(entry => entry.Name == "Summon"))
-            window.Sees("Summon new heroes").Tap("Got it");
+            SeesHelpHidingNothing(window.Sees("Summon new heroes").Snap("Tutorial-tip-2"), roomy).Tap("Got it");
 
         Assert.True(window.Has("Story"));
         AssertSettledIn(player);
     }
 
     /// <summary>
-    /// The guide's bubble covers neither the control it points at nor what it speaks of, its frame no other control, and its arrow
-    /// nothing else that the screen shows, named or within reach.
+    /// The guide's bubble covers neither the control it points at nor what it speaks of, nor only the edge of anything else, and
+    /// with <paramref name="roomy"/> nothing else at all; its frame and ripple, and its arrow, cover nothing else that the screen
+    /// shows, named or within reach.
     /// </summary>
-    private static TestWindow SeesHelpHidingNothing(TestWindow window)
+    private static TestWindow SeesHelpHidingNothing(TestWindow window, bool roomy)
     {
         var ui = window.App.Ui;
         if (!ui.Marks.Any(mark => mark.Name == "Coach bubble"))
             return window;
 
-        var bubble = ui.Marks.Single(mark => mark.Name == "Coach bubble").Box;
-        var spot = ui.Marks.Single(mark => mark.Name == "Coach spot").Box;
+        Box Coach(string part) => ui.Marks.Where(mark => mark.Name == $"Coach {part}").Select(mark => mark.Box).SingleOrDefault();
+        var (bubble, spot, ripple, arrow) = (Coach("bubble"), Coach("spot"), Coach("ripple"), Coach("arrow"));
         var target = ui.Controls[0].Box;
         Box[] spokenOf =
         [
@@ -73,21 +75,27 @@ public sealed class TutorialTests : WorldTest
             .. ui.Marks.Where(mark => SpokenOf.Contains(mark.Name)).Select(mark => mark.Box),
         ];
         Assert.All([spot, target, .. spokenOf], kept => Assert.True(kept.Intersect(bubble).IsEmpty, $"The bubble covers {kept}."));
-        foreach (var other in ui.Covered.Where(control => control.Box.Intersect(target).IsEmpty))
-            Assert.True(other.Box.Intersect(spot.Inset(-2)).IsEmpty, $"The frame around {ui.Controls[0].Id} covers {other.Id}.");
 
-        if (ui.Marks.Where(mark => mark.Name == "Coach arrow").Select(mark => mark.Box).SingleOrDefault() is { IsEmpty: false } arrow)
+        (string Name, Box Box)[] neighbours =
+        [
+            .. ui.Covered.Select(control => (control.Id.ToString(), control.Box)),
+            .. ui.Marks.Where(mark => !mark.Name.StartsWith("Coach", StringComparison.Ordinal)),
+        ];
+        foreach (var (name, box) in neighbours.Where(neighbour => neighbour.Box.Intersect(target).IsEmpty))
         {
-            (string Name, Box Box)[] neighbours =
-            [
-                .. ui.Covered.Select(control => (control.Id.ToString(), control.Box)),
-                .. ui.Marks.Where(mark => !mark.Name.StartsWith("Coach", StringComparison.Ordinal)),
-                ("bubble", bubble),
-            ];
-            foreach (var (name, box) in neighbours.Where(neighbour => neighbour.Box.Intersect(target).IsEmpty))
-                Assert.True(box.Intersect(arrow).IsEmpty, $"The arrow at {arrow} covers {name} at {box}.");
+            if (box.Intersect(bubble) is { IsEmpty: false } covered)
+            {
+                Assert.False(roomy, $"The bubble at {bubble} covers {name} at {box}, though the window leaves room.");
+                Assert.False(
+                    (covered.Width < 12 && covered.Width < box.Width) || (covered.Height < 12 && covered.Height < box.Height),
+                    $"The bubble at {bubble} covers the edge of {name} at {box}.");
+            }
+
+            Assert.True(box.Intersect(ripple.Union(spot.Inset(-2))).IsEmpty, $"The ripple at {ripple} around {ui.Controls[0].Id} at {target} covers {name} at {box}.");
+            Assert.True(arrow.IsEmpty || box.Intersect(arrow).IsEmpty, $"The arrow at {arrow} covers {name} at {box}.");
         }
 
+        Assert.True(arrow.IsEmpty || bubble.Intersect(arrow).IsEmpty, $"The arrow at {arrow} covers the bubble.");
         return window;
     }
 
