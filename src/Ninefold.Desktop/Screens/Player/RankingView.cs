@@ -23,7 +23,7 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
 
         var own = area.CutBottom(54, 14);
         ui.Card(own, Theme.Gold);
-        DrawRow(ui, own, ranking.OwnRank, ownName, ranking.OwnValue is { } value ? NumberText.Rounded(value) : "");
+        DrawRow(ui, own, ranking.OwnRank, ownName, OwnValue);
 
         if (ranking.State == RankingState.Loading)
             ui.Spinner(area.Centered(56, 56));
@@ -34,6 +34,11 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
         else
             DrawRows(ui, area);
     }
+
+    /// <summary>The player's own value as its row on the board shows it; until it is known, that it is coming, or that there is none.</summary>
+    private string OwnValue => ranking.OwnValue is { } value ? ValueText(value) : ranking.State == RankingState.Loading ? "…" : "–";
+
+    private static string ValueText(double value) => Math.Abs(value) < 1e15 ? NumberText.Whole(value) : $"{value:G7}";
 
     private void DrawFailure(Gui ui, Box area)
     {
@@ -56,7 +61,7 @@ public sealed class RankingView(Ranking ranking, string valueName, string ownNam
 
             var row = ranking.Rows[index];
             ui.Well(cell, edge: row.Name == ownName ? Theme.Gold : index < Medals.Length ? Medals[index].Faded(0.35f) : null);
-            DrawRow(ui, cell, index + 1, row.Name, Math.Abs(row.Value) < 1e15 ? NumberText.Whole(row.Value) : $"{row.Value:G7}");
+            DrawRow(ui, cell, index + 1, row.Name, ValueText(row.Value));
         }
     }
 

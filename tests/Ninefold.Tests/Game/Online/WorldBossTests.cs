@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ninefold.Desktop.Ui;
 using Ninefold.Game.Record;
 using Ninefold.Platform.Cloud;
 using static Ninefold.Game.Record.Currency;
@@ -55,12 +56,21 @@ public sealed class WorldBossTests : WorldTest
     {
         var player = Attacker("Rowan");
         var window = player.OpenWindow().Wait(1).Tap("World boss").Sees("100.00%").Snap("World-boss");
+        Assert.Equal("0", OwnRowValue(window.Tap("Ranking"), "Rowan"));
+        window.Press(Keys.Escape);
         player.Network.IsDown = true;
         window.Tap("Attack").Wait(1).Sees("No connection").Sees(" Attack chances left 2");
 
         player.Network.IsDown = false;
         window.Wait(3).Tap("Attack").Snap("World-boss-hit", after: 0.2f).Wait(1.2f).Sees("123 damage").Tap("Collect").Sees("99.88%");
-        window.Tap("Ranking").Snap("World-boss-ranking").Sees("123");
+        Assert.Equal("123", OwnRowValue(window.Tap("Ranking").Snap("World-boss-ranking"), "Rowan"));
+    }
+
+    /// <summary>What the player's own row at the foot of a board shows as the value, which it draws just before the name.</summary>
+    private static string OwnRowValue(TestWindow window, string name)
+    {
+        var texts = window.Texts.ToList();
+        return texts[texts.IndexOf(name) - 1];
     }
 
     [Fact]
