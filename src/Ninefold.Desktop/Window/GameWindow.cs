@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ninefold.Desktop.Storage;
 using Ninefold.Desktop.Ui;
 using Raylib_cs;
@@ -17,8 +18,14 @@ public sealed class GameWindow : IDisposable
     private readonly GRGlInterface _gl;
     private readonly GRContext _context;
     private readonly InputReader _input = new();
+    private readonly int _framesPerSecond;
     private MouseCursor _cursor;
     private GRBackendRenderTarget? _target;
+    private long _lastStarted;
+
+    // Whether the last frame waits to be shown, and how long showing one took when it was shown at once.
+    private bool _isShowing;
+    private double _showing;
 
     // The surface must stay referenced: its canvas alone does not keep it from the collector.
     private SKSurface? _surface;
@@ -40,7 +47,7 @@ public sealed class GameWindow : IDisposable
         if (size is { } exact)
             Raylib.SetWindowSize(exact.Width, exact.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(framesPerSecond);
+        _framesPerSecond = Math.Max(0, framesPerSecond);
         _gl = GRGlInterface.Create();
         _context = GRContext.CreateGl(_gl) ?? throw new StartException("Ninefold could not draw with this graphics driver.");
     }
@@ -66,12 +73,40 @@ public sealed class GameWindow : IDisposable
             _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        Raylib.BeginDrawing();
+        var started = Stopwatch.GetTimestamp();
+        var seconds = _lastStarted == 0 ? 0 : (float)Stopwatch.GetElapsedTime(_lastStarted, started).TotalSeconds;
+        _lastStarted = started;
+
+        // Skia only records what is drawn until it is flushed, so the last frame may still be filled in meanwhile. It would flush
+        // sooner only for textures beyond its budget, which holds more than the painter's pictures and the letters of a frame.
+        draw(_surface.Canvas, pixels, _input.Read(), Math.Min(seconds, LongestFrameSeconds));
+        if (_isShowing)
+            _showing = Show();
+
         _context.ResetContext();
-        draw(_surface.Canvas, pixels, _input.Read(), Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds));
         _context.Flush();
-        Raylib.EndDrawing();
+        Gl.Flush();
+
+        // Shown at once while the frame rate leaves the time for it. Otherwise the renderer fills it in while the next frame is
+        // made, as a graphics card would, and it is shown just before that one is handed over.
+        var period = _framesPerSecond > 0 ? 1.0 / _framesPerSecond : 0;
+        _isShowing = Stopwatch.GetElapsedTime(started).TotalSeconds + _showing > period;
+        if (!_isShowing)
+            _showing = Show();
+
+        Raylib.PollInputEvents();
         IsCloseRequested = Raylib.WindowShouldClose();
+        var rest = period - Stopwatch.GetElapsedTime(started).TotalSeconds;
+        if (rest > 0)
+            Raylib.WaitTime(rest);
+    }
+
+    // Hands the frame that was drawn last to the screen once it is filled in, and tells how long that took.
+    private static double Show()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Sizes the window to the screen it opened on, centres it there, and shows it.</summary>
