@@ -39,6 +39,11 @@ public static class CloudWire
     /// </summary>
     public static CloudRequest? Unpack(ref Utf8JsonReader packed)
     {
+        // Saves are nearly all that a server is asked, and the serializer makes several times their size in garbage to read one.
+        var commit = packed;
+        if (CommitReading.Read(ref commit) is { } read)
+            return read;
+
         try
         {
             return JsonSerializer.Deserialize<CloudRequest>(ref packed, Options);

@@ -15,18 +15,20 @@ internal sealed class WriteRules
 
     private readonly Caller _caller;
     private readonly Tree _tree;
-    private readonly IReadOnlyDictionary<CloudPath, Snapshot> _commit;
+    private readonly OrderedDictionary<CloudPath, Snapshot> _commit;
     private readonly DateTime _now;
-    private readonly Dictionary<CloudPath, Snapshot> _found = [];
+
+    // Only what a rule weighs is read before the first write, and most commits hold none of that.
+    private readonly Dictionary<CloudPath, Snapshot>? _found;
     private WorldBossRules? _boss;
     private ArenaRules? _arena;
 
     /// <summary>Made before the commit's first write.</summary>
-    public WriteRules(Caller caller, Tree tree, IReadOnlyDictionary<CloudPath, Snapshot> commit, DateTime now)
+    public WriteRules(Caller caller, Tree tree, OrderedDictionary<CloudPath, Snapshot> commit, DateTime now)
     {
         (_caller, _tree, _commit, _now) = (caller, tree, commit, now);
         foreach (var path in Weighed())
-            _found[path] = tree[path];
+            (_found ??= [])[path] = tree[path];
     }
 
     public bool Allow(CloudPath path, Snapshot value) => IsOwnField(path) || path.Keys() switch
@@ -96,19 +98,20 @@ internal sealed class WriteRules
 
     private WorldBossRules Boss => _boss ??= new WorldBossRules(_caller, _commit, Found);
 
-    private Snapshot Found(CloudPath path) => _found.GetValueOrDefault(path, new Snapshot(path.Key(), null));
+    private Snapshot Found(CloudPath path) =>
+        _found is not null && _found.TryGetValue(path, out var found) ? found : new Snapshot(path.Key(), null);
 
     // The nodes whose change a rule weighs against another's.
     private IEnumerable<CloudPath> Weighed()
     {
-        var shared = new List<CloudPath>();
+        List<CloudPath>? shared = null;
         foreach (var path in _commit.Keys)
         {
             if (IsWeighed(path))
-                shared.Add(path);
+                (shared ??= []).Add(path);
         }
 
-        return shared.Count == 0
+        return shared is null
             ? []
             : shared.Concat([CloudNodes.WorldBossLevel, CloudNodes.WorldBossHealth, _caller.Record / CloudNodes.ArenaTicketsKey]).Distinct();
     }

@@ -77,10 +77,7 @@ internal sealed class Login(string uid, string ticket)
     {
         // One pass over one text costs far less than a hash kept open across its parts, and gives the same digest. The text is
         // written straight into one buffer as it is to be hashed, each part after the other.
-        var most = 0;
-        foreach (var (path, json) in commit.Writes.Concat(commit.Expectations))
-            most += (2 * (1 + 11 + 1)) + Encoding.UTF8.GetMaxByteCount(path.Text.Length + (json?.Length ?? 0));
-
+        var most = Most(commit.Writes) + Most(commit.Expectations);
         var rented = ArrayPool<byte>.Shared.Rent(most);
         try
         {
@@ -109,6 +106,14 @@ internal sealed class Login(string uid, string ticket)
             }
 
             return at;
+        }
+
+        static int Most(List<PathValue> entries)
+        {
+            var most = 0;
+            foreach (var (path, json) in entries)
+                most += (2 * (1 + 11 + 1)) + Encoding.UTF8.GetMaxByteCount(path.Text.Length + (json?.Length ?? 0));
+            return most;
         }
 
         static int Number(int number, Span<byte> into) =>

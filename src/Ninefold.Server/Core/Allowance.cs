@@ -89,7 +89,8 @@ internal sealed class Allowance(int perSecond)
         {
             lock (account)
             {
-                if (account.Left(perSecond) < perSecond)
+                // One that spent a moment ago is likely to spend again soon, and is kept rather than made anew for its next commit.
+                if (account.IsRecent || account.Left(perSecond) < perSecond)
                     continue;
                 account.IsForgotten = true;
             }
@@ -103,7 +104,12 @@ internal sealed class Allowance(int perSecond)
 
     private sealed class Account(double left)
     {
+        private static readonly TimeSpan KeptFor = TimeSpan.FromSeconds(1);
+
         private long _stamp = Stopwatch.GetTimestamp();
+
+        /// <summary>Whether it was looked at within the last second.</summary>
+        public bool IsRecent => Stopwatch.GetElapsedTime(_stamp) < KeptFor;
 
         /// <summary>Set once it has been taken out of the accounts, so that nothing more is spent on it.</summary>
         public bool IsForgotten { get; set; }

@@ -23,7 +23,13 @@ public sealed class CloudConnection : IDisposable
     public CloudReply Handle(CloudRequest request) => HandleAsync(request).GetAwaiter().GetResult();
 
     /// <exception cref="System.Data.Common.DbException">The database failed; the request may be sent again.</exception>
-    public async Task<CloudReply> HandleAsync(CloudRequest request)
+    public Task<CloudReply> HandleAsync(CloudRequest request)
+    {
+        // Saves, nearly all that is asked, go straight on, with one wait the fewer to be collected after each.
+        return request is CommitRequest commit && _login is { } login ? _core.CommitAsync(login, commit) : AnswerAsync(request);
+    }
+
+    private async Task<CloudReply> AnswerAsync(CloudRequest request)
     {
         try
         {
@@ -41,7 +47,6 @@ public sealed class CloudConnection : IDisposable
                 _ when _login is null => CloudReply.Denied,
                 ChangeEmailRequest change => await _core.Accounts.ChangeEmailAsync(_login, change.Email),
                 ChangePasswordRequest change => await VoidingAsync(await _core.Accounts.ChangePasswordAsync(_login, change.Password)),
-                CommitRequest commit => await _core.CommitAsync(_login, commit),
                 _ => CloudReply.Invalid,
             };
         }

@@ -122,7 +122,19 @@ public sealed class CloudCore : IDisposable
         if (commit.ExpectedNodes > 0)
             await _expecting.SpendAsync(login.Uid, commit.ExpectedNodes, _closing.Token);
         var reads = WriteRules.Counted(commit.Paths) is { Count: > 0 } counted ? [.. commit.Expected, .. counted] : commit.Expected;
-        return await HeardAsync(_writer.WriteAsync(Attempt, commit.Paths, login.Uid, reads, ReadAhead), commit.Paths);
+
+        // As HeardAsync does, in this one wait: a save leaves as little as it can behind for the server to collect.
+        try
+        {
+            var reply = await _writer.WriteAsync(Attempt, commit.Paths, login.Uid, reads, ReadAhead);
+            if (reply.Status == CloudStatus.Ok)
+                await Listeners.TellAsync(commit.Paths);
+            return reply;
+        }
+        catch (TooManyNodesException)
+        {
+            return CloudReply.TooLarge;
+        }
 
         // A commit sent again is answered as it was; one whose number is spent is refused, never taken for a repeat.
         CloudReply Attempt(Database database) => login.TakeTurn(database, request.Sequence, digest, Settings.MaxSequenceStep) switch

@@ -107,10 +107,10 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
         }
     }
 
-    private static OrderedDictionary<CloudPath, Snapshot>? Parse(IEnumerable<PathValue?> entries)
+    private static OrderedDictionary<CloudPath, Snapshot>? Parse(List<PathValue> entries)
     {
-        var parsed = new OrderedDictionary<CloudPath, Snapshot>();
-        foreach (var entry in entries)
+        var parsed = new OrderedDictionary<CloudPath, Snapshot>(entries.Count);
+        foreach (PathValue? entry in entries)
         {
             if (entry?.Path.IsValid() != true || ValueOf(entry) is not { } value || !parsed.TryAdd(entry.Path, value))
                 return null;
@@ -136,8 +136,8 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
     // One value that other games can't parse or compare would spoil the whole chat, room or board for them.
     private static bool Fits(JsonNode? node, int depth) => depth <= CloudPath.MaxDepth && node switch
     {
-        JsonObject members => members.All(member => CloudPath.IsKey(member.Key) && Fits(member.Value, depth + 1)),
-        JsonArray items => items.All(item => Fits(item, depth + 1)),
+        JsonObject members => AllFit(members, depth + 1),
+        JsonArray items => AllFit(items, depth + 1),
         _ => node?.GetValueKind() switch
         {
             JsonValueKind.String => node.GetValue<string>() is not null,
@@ -145,6 +145,13 @@ internal sealed class ParsedCommit(OrderedDictionary<CloudPath, Snapshot> writes
             _ => true,
         },
     };
+
+    // Out of Fits, which every value of every commit passes through, so that what these lambdas hold is made only for an object
+    // or a list.
+    private static bool AllFit(JsonObject members, int depth) =>
+        members.All(member => CloudPath.IsKey(member.Key) && Fits(member.Value, depth));
+
+    private static bool AllFit(JsonArray items, int depth) => items.All(item => Fits(item, depth));
 
     // A number read from a text keeps that text, and is judged on it as it stands.
     private static bool IsOrdinary(JsonValue number) => number.TryGetValue(out JsonElement read)

@@ -59,29 +59,23 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
 
         // A game that has not read what it asked for before is dropped before anything more is read for it.
         if (backlog.IsFull(visitor.Outbox))
-            visitor.Outbox.Drop();
-        else
-            visitor.Outbox.Answer(await AnswerAsync(visitor, asked));
-    }
-
-    private async Task<CloudReply> AnswerAsync(Visitor visitor, Asked asked)
-    {
-        if (asked.IsTooLarge)
-            return CloudReply.TooLarge;
-        if (asked.Request is not { } request)
-            return CloudReply.Invalid;
-
-        if (!throttle.Admits(visitor.Sender, visitor.Seat.Account, request))
         {
-            if (!visitor.WasThrottled)
-                log.Throttling(visitor.Sender);
-            visitor.WasThrottled = true;
-            return CloudReply.Throttled;
+            visitor.Outbox.Drop();
+            return;
         }
 
+        // Answered here rather than in a method of its own: each method that waits leaves an object behind for every request.
+        if (Refusal(visitor, asked) is { } refusal)
+        {
+            visitor.Outbox.Answer(refusal);
+            return;
+        }
+
+        var request = asked.Request!;
+        CloudReply reply;
         try
         {
-            var reply = await visitor.Connection.HandleAsync(request);
+            reply = await visitor.Connection.HandleAsync(request);
             if (reply is { Ticket: not null, Uid: { } uid })
                 log.SignedIn(uid, visitor.Sender);
             if (AccountAfter(request, reply, visitor.Seat.Account) is var account && account != visitor.Seat.Account)
@@ -90,20 +84,35 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
                 if (admission.Seat(visitor.Seat, account))
                     log.Crowding(account!);
             }
-
-            return reply;
         }
         catch (DbException error)
         {
             log.DatabaseFailed(error.Message);
-            return CloudReply.Unreachable;
+            reply = CloudReply.Unreachable;
         }
         catch (Exception error)
         {
             // Sending it again would only fail again, and every request needs its answer.
             log.RequestFailed(request.GetType().Name, error);
-            return CloudReply.Invalid;
+            reply = CloudReply.Invalid;
         }
+
+        visitor.Outbox.Answer(reply);
+    }
+
+    private CloudReply? Refusal(Visitor visitor, Asked asked)
+    {
+        if (asked.IsTooLarge)
+            return CloudReply.TooLarge;
+        if (asked.Request is not { } request)
+            return CloudReply.Invalid;
+        if (throttle.Admits(visitor.Sender, visitor.Seat.Account, request))
+            return null;
+
+        if (!visitor.WasThrottled)
+            log.Throttling(visitor.Sender);
+        visitor.WasThrottled = true;
+        return CloudReply.Throttled;
     }
 
     // A refused sign-in leaves the connection signed in as it was.
@@ -118,4 +127,16 @@ internal sealed class CloudHub(CloudCore world, Throttle throttle, Backlog backl
     {
         public bool WasThrottled { get; set; }
     }
+}
+
+/// <summary>
+/// Makes the hub that answers a message. All that it needs lives as long as the server, so it is handed over as it is, where the
+/// hub's own way would first gather it into a table made for each message.
+/// </summary>
+internal sealed class CloudHubMaker(CloudCore world, Throttle throttle, Backlog backlog, Admission admission, ILogger<CloudHub> log)
+    : IHubActivator<CloudHub>
+{
+    public CloudHub Create() => new(world, throttle, backlog, admission, log);
+
+    public void Release(CloudHub hub) => hub.Dispose();
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -50,6 +51,7 @@ internal static class WebServer
             .AddSingleton<Throttle>()
             .AddSingleton<Backlog>()
             .AddSingleton<Admission>()
+            .AddSingleton<IHubActivator<CloudHub>, CloudHubMaker>()
             .AddSignalR(hub => hub.MaximumReceiveMessageSize = 2 * CloudLimits.RequestBytes)
             .AddJsonProtocol(json => json.PayloadSerializerOptions.Converters.Add(new LongTexts()));
 

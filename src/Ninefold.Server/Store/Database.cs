@@ -228,6 +228,14 @@ public abstract partial class Database : IDisposable
         _isCommitted = true;
     }
 
+    /// <summary>Runs at once a statement without values that opens a change's savepoint or lets it go.</summary>
+    protected virtual void Mark(string sql) => Execute(sql);
+
+    /// <summary>Lets go of what was prepared on the connection besides its commands, as it is about to close.</summary>
+    protected virtual void Disconnecting()
+    {
+    }
+
     /// <summary>Whether a statement that failed so may be tried again once its savepoint is rolled back.</summary>
     internal virtual bool IsWorthRetrying(DbException error) => false;
 
@@ -344,6 +352,7 @@ public abstract partial class Database : IDisposable
         foreach (var command in _commands.Values)
             command.Dispose();
         _commands.Clear();
+        Disconnecting();
         ForgetDeferred();
         _connection?.Dispose();
     }
@@ -437,7 +446,7 @@ public abstract partial class Database : IDisposable
         if (CanDefer)
             _deferred.Add(new Deferred(sql, [], Opens: opens, Closes: closes));
         else
-            Execute(sql);
+            Mark(sql);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
+using System.Data;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Ninefold.Platform.Cloud;
+using SQLitePCL;
 
 namespace Ninefold.Server.Store;
 
@@ -25,6 +27,8 @@ public sealed class SqliteStore : Database
     private static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(200);
 
     private readonly string _file;
+    private readonly Dictionary<string, sqlite3_stmt> _marks = [];
+    private SqliteConnection? _connection;
 
     private SqliteStore(string file) => _file = file;
 
@@ -57,6 +61,45 @@ public sealed class SqliteStore : Database
         }
     }
 
+    // Every change opens a savepoint and lets it go, hundreds of them to a transaction. A command would leave a reader and more
+    // behind for each, and the collector stops the writer with everyone else to take them away; SQLite's own statement leaves
+    // nothing behind.
+    protected override void Mark(string sql)
+    {
+        if (_connection is not { State: ConnectionState.Open, Handle: { } handle })
+            throw new StoreException("The connection to the database is closed.");
+
+        if (!_marks.TryGetValue(sql, out var statement))
+        {
+            if (raw.sqlite3_prepare_v2(handle, sql, out var prepared) is not raw.SQLITE_OK and var failed)
+            {
+                prepared?.Dispose();
+                SqliteException.ThrowExceptionForRC(failed, handle);
+            }
+
+            // A failure has thrown by now.
+            _marks[sql] = statement = prepared!;
+        }
+
+        try
+        {
+            if (raw.sqlite3_step(statement) is not raw.SQLITE_DONE and var failed)
+                SqliteException.ThrowExceptionForRC(failed, handle);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    protected override void Disconnecting()
+    {
+        foreach (var statement in _marks.Values)
+            statement.Dispose();
+        _marks.Clear();
+        _connection = null;
+    }
+
     // A damaged page would otherwise be served as part of a record, until it is written over.
     private static SqliteStore Checked(SqliteStore store)
     {
@@ -83,7 +126,7 @@ public sealed class SqliteStore : Database
             using var command = connection.CreateCommand();
             command.CommandText = Settings;
             command.ExecuteNonQuery();
-            return connection;
+            return _connection = connection;
         }
         catch
         {
