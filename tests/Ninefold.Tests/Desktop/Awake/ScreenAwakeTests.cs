@@ -12,15 +12,15 @@ public sealed class ScreenAwakeTests : IDisposable
     public ScreenAwakeTests()
     {
         var address = $"unix:path={_folder}/bus";
-        _bus = Process.Start(new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", $"--address={address}"])
+        _bus = Process.Start(new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", $"--address={address}", "--print-address"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
         Address = address;
-        var deadline = Stopwatch.StartNew();
-        while (!File.Exists($"{_folder}/bus") && deadline.Elapsed < TimeSpan.FromSeconds(10))
-            Thread.Sleep(20);
+
+        // The socket's file appears before the bus listens on it; the bus prints its address once it takes connections.
+        _bus.StandardOutput.ReadLineAsync().Wait(TimeSpan.FromSeconds(10));
     }
 
     private string Address { get; }
