@@ -23,9 +23,9 @@ public sealed class GameWindow : IDisposable
     private GRBackendRenderTarget? _target;
     private long _lastStarted;
 
-    // Whether the last frame waits to be shown, and how long showing one took when it was shown at once.
-    private bool _isShowing;
-    private double _showing;
+    // Whether the last frame still waits to be shown, and how long showing the last one took.
+    private bool _isWaiting;
+    private double _showSeconds;
 
     // The surface must stay referenced: its canvas alone does not keep it from the collector.
     private SKSurface? _surface;
@@ -80,8 +80,8 @@ public sealed class GameWindow : IDisposable
         // Skia only records what is drawn until it is flushed, so the last frame may still be filled in meanwhile. It would flush
         // sooner only for textures beyond its budget, which holds more than the painter's pictures and the letters of a frame.
         draw(_surface.Canvas, pixels, _input.Read(), Math.Min(seconds, LongestFrameSeconds));
-        if (_isShowing)
-            _showing = Show();
+        if (_isWaiting)
+            _showSeconds = Show();
 
         _context.ResetContext();
         _context.Flush();
@@ -90,9 +90,9 @@ public sealed class GameWindow : IDisposable
         // Shown at once while the frame rate leaves the time for it. Otherwise the renderer fills it in while the next frame is
         // made, as a graphics card would, and it is shown just before that one is handed over.
         var period = _framesPerSecond > 0 ? 1.0 / _framesPerSecond : 0;
-        _isShowing = Stopwatch.GetElapsedTime(started).TotalSeconds + _showing > period;
-        if (!_isShowing)
-            _showing = Show();
+        _isWaiting = Stopwatch.GetElapsedTime(started).TotalSeconds + _showSeconds > period;
+        if (!_isWaiting)
+            _showSeconds = Show();
 
         Raylib.PollInputEvents();
         IsCloseRequested = Raylib.WindowShouldClose();
